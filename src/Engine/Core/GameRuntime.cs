@@ -1,0 +1,315 @@
+using BoltCity.Engine.Audio;
+using BoltCity.Engine.Input;
+using BoltCity.Engine.Platform;
+using BoltCity.Engine.Rendering;
+using BoltCity.Engine.Scenes;
+using BoltCity.Engine.Timing;
+using BoltCity.Engine.UI;
+
+namespace BoltCity.Engine.Core;
+
+/// <summary>
+/// One running game: its objects, clock, scheduler, scenes, input, interface and audio. A host
+/// (the window, or the headless host of tests and benchmarks) calls <see cref="Frame"/> once per frame.
+///
+/// Frame order: apply a requested scene load; advance the clock; first-frame calls of new components;
+/// fixed physics steps (component steps, then the simulation) through a capped accumulator; interface
+/// input; first-frame calls again for anything created since; per-frame calls; due delayed calls and
+/// routines; after-frame calls; then removals requested during the frame take effect. The host draws after.
+/// </summary>
+public sealed class GameRuntime
+{
+    private readonly List<Component> components = [];
+    private readonly List<SceneObject> objects = [];
+    private readonly Queue<Component> firstFrame = new();
+    private readonly List<SceneObject> removedObjects = [];
+    private readonly List<Component> removedComponents = [];
+    private readonly List<(SceneObject Target, double Due)> delayedRemovals = [];
+    private Component[] snapshot = [];
+    private bool snapshotDirty;
+    private int order;
+
+    public GameRuntime(IPlatformServices? platform = null)
+    {
+        Platform = platform ?? new HeadlessPlatform();
+        Scheduler = new Scheduler(Clock);
+        Scenes = new SceneManager(this);
+        Ui = new UiSystem(this);
+    }
+
+    public GameClock Clock { get; } = new();
+
+    public Scheduler Scheduler { get; }
+
+    public SceneManager Scenes { get; }
+
+    public InputState Input { get; } = new();
+
+    public UiSystem Ui { get; }
+
+    public AudioSystem Audio { get; } = new();
+
+    public RenderSettings Render { get; } = new();
+
+    public IPlatformServices Platform { get; }
+
+    public GameRandom Random { get; } = new();
+
+    /// <summary>Runs fixed physics steps; the physics world plugs in here.</summary>
+    public Action<float>? PhysicsSimulation { get; set; }
+
+    public IEnumerable<SceneObject> RootObjects => objects.Where(o => o.Parent == null && !o.IsRemoved);
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        objects.Add(obj);
+        if (parent != null)
+        {
+            obj.Transform.SetParent(parent.Transform, false);
+        }
+
+        return obj;
+    }
+
+    /// <summary>The first active object with this name (or tag), in creation order.</summary>
+    public SceneObject? Find(string name) => AllObjects().FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy);
+
+    public SceneObject? FindWithTag(string tag) => AllObjects().FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);
+
+    public IEnumerable<SceneObject> FindAllWithTag(string tag) => AllObjects().Where(o => o.Tag == tag && o.ActiveInHierarchy);
+
+    public T? FindComponent<T>()
+        where T : class => LiveComponents<T>().FirstOrDefault();
+
+    public IEnumerable<T> LiveComponents<T>()
+        where T : class
+    {
+        foreach (var c in Snapshot())
+        {
+            if (c is T t && c.IsLive && !c.IsRemoved)
+            {
+                yield return t;
+            }
+        }
+    }
+
+    public IEnumerable<SceneObject> AllObjects() => objects.Where(o => !o.IsRemoved);
+
+    /// <summary>Copies an object (a template) with fresh components made by each component's copy rule.</summary>
+    public SceneObject Instantiate(ObjectTemplate template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, SceneObject? parent = null)
+    {
+        var obj = template.Build(this, parent);
+        obj.Transform.Position = position;
+        obj.Transform.Rotation = rotation;
+        return obj;
+    }
+
+    public void RemoveObject(SceneObject obj)
+    {
+        if (obj.IsRemoved)
+        {
+            return;
+        }
+
+        var wasActive = obj.ActiveInHierarchy;
+        obj.MarkRemoved();
+        removedObjects.Add(obj);
+        if (wasActive)
+        {
+            foreach (var o in obj.SelfAndDescendants())
+            {
+                foreach (var c in o.Components)
+                {
+                    c.SyncLifecycle();
+                }
+            }
+        }
+    }
+
+    public void RemoveObject(SceneObject obj, float delaySeconds) => delayedRemovals.Add((obj, Clock.Time + Math.Max(0, delaySeconds)));
+
+    public void RemoveComponent(Component component)
+    {
+        if (component.IsRemoved)
+        {
+            return;
+        }
+
+        component.Enabled = false;
+        component.MarkRemoved();
+        removedComponents.Add(component);
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> wall-clock seconds.</summary>
+    public void Frame(float realDeltaSeconds)
+    {
+        Scenes.ApplyPending();
+        Clock.BeginFrame(realDeltaSeconds);
+        RunFirstFrames();
+        RunPhysicsSteps();
+        Ui.ProcessInput(Input);
+        RunFirstFrames();
+        foreach (var c in Snapshot())
+        {
+            if ((c.Callbacks & ComponentCallbacks.Frame) != 0 && c.IsLive && c.IsStarted)
+            {
+                c.OnFrame();
+            }
+        }
+
+        Scheduler.RunDue();
+        foreach (var c in Snapshot())
+        {
+            if ((c.Callbacks & ComponentCallbacks.AfterFrame) != 0 && c.IsLive && c.IsStarted)
+            {
+                c.OnAfterFrame();
+            }
+        }
+
+        ApplyDelayedRemovals();
+        FlushRemovals();
+        Input.EndFrame();
+    }
+
+    internal void Register(Component component)
+    {
+        component.Order = order++;
+        components.Add(component);
+        snapshotDirty = true;
+    }
+
+    internal void QueueFirstFrame(Component component) => firstFrame.Enqueue(component);
+
+    /// <summary>Removes everything but survivors; used when another scene loads.</summary>
+    internal void ClearScene()
+    {
+        foreach (var root in RootObjects.Where(r => !r.SurvivesSceneChange).ToArray())
+        {
+            RemoveObject(root);
+        }
+
+        delayedRemovals.RemoveAll(d => d.Target.IsRemoved);
+        FlushRemovals();
+    }
+
+    private void RunPhysicsSteps()
+    {
+        var steps = 0;
+        while (Clock.StepAccumulator >= GameClock.FixedStep && steps < Clock.MaxStepsPerFrame)
+        {
+            Clock.StepAccumulator -= GameClock.FixedStep;
+            steps++;
+            Clock.InPhysicsStep = true;
+            try
+            {
+                foreach (var c in Snapshot())
+                {
+                    if ((c.Callbacks & ComponentCallbacks.PhysicsStep) != 0 && c.IsLive && c.IsStarted)
+                    {
+                        c.OnPhysicsStep();
+                    }
+                }
+
+                PhysicsSimulation?.Invoke(GameClock.FixedStep);
+            }
+            finally
+            {
+                Clock.InPhysicsStep = false;
+            }
+        }
+
+        if (steps == Clock.MaxStepsPerFrame && Clock.StepAccumulator >= GameClock.FixedStep)
+        {
+            Clock.StepAccumulator %= GameClock.FixedStep;
+        }
+    }
+
+    private void RunFirstFrames()
+    {
+        while (firstFrame.Count > 0)
+        {
+            var c = firstFrame.Dequeue();
+            if (c.IsLive && !c.IsStarted)
+            {
+                c.IsStarted = true;
+                c.OnFirstFrame();
+            }
+        }
+    }
+
+    private void ApplyDelayedRemovals()
+    {
+        if (delayedRemovals.Count == 0)
+        {
+            return;
+        }
+
+        var now = Clock.Time;
+        foreach (var (target, due) in delayedRemovals.ToArray())
+        {
+            if (due <= now)
+            {
+                RemoveObject(target);
+            }
+        }
+
+        delayedRemovals.RemoveAll(d => d.Due <= now || d.Target.IsRemoved);
+    }
+
+    private void FlushRemovals()
+    {
+        while (removedObjects.Count > 0 || removedComponents.Count > 0)
+        {
+            var batch = removedObjects.ToArray();
+            removedObjects.Clear();
+            foreach (var obj in batch)
+            {
+                foreach (var o in obj.SelfAndDescendants().Reverse())
+                {
+                    foreach (var c in o.Components.ToArray())
+                    {
+                        TearDown(c);
+                    }
+                }
+
+                if (obj.Parent is { IsRemoved: false })
+                {
+                    obj.Transform.SetParent(null, true);
+                }
+
+                foreach (var o in obj.SelfAndDescendants())
+                {
+                    objects.Remove(o);
+                }
+            }
+
+            var comps = removedComponents.ToArray();
+            removedComponents.Clear();
+            foreach (var c in comps)
+            {
+                TearDown(c);
+                c.Object.ForgetComponent(c);
+            }
+        }
+    }
+
+    private void TearDown(Component c)
+    {
+        c.MarkRemoved();
+        c.Teardown();
+        components.Remove(c);
+        snapshotDirty = true;
+    }
+
+    private Component[] Snapshot()
+    {
+        if (snapshotDirty)
+        {
+            snapshot = [.. components];
+            snapshotDirty = false;
+        }
+
+        return snapshot;
+    }
+}

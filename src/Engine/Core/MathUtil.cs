@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace BoltCity.Engine.Core;
+
+/// <summary>The small set of interpolation and rotation helpers the game's behaviours are written against.</summary>
+public static class MathUtil
+{
+    public const float Deg2Rad = MathF.PI / 180f;
+    public const float Rad2Deg = 180f / MathF.PI;
+
+    public static float Clamp01(float v) => Math.Clamp(v, 0f, 1f);
+
+    public static float Lerp(float a, float b, float t) => a + ((b - a) * Clamp01(t));
+
+    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));
+
+    /// <summary>Normalised linear interpolation between rotations (shortest way round).</summary>
+    public static Quaternion Nlerp(Quaternion a, Quaternion b, float t)
+    {
+        t = Clamp01(t);
+        if (Quaternion.Dot(a, b) < 0)
+        {
+            b = -b;
+        }
+
+        return Quaternion.Normalize(new Quaternion(
+            a.X + ((b.X - a.X) * t),
+            a.Y + ((b.Y - a.Y) * t),
+            a.Z + ((b.Z - a.Z) * t),
+            a.W + ((b.W - a.W) * t)));
+    }
+
+    public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, Clamp01(t));
+
+    public static float MoveTowards(float current, float target, float maxDelta) =>
+        MathF.Abs(target - current) <= maxDelta ? target : current + (MathF.Sign(target - current) * maxDelta);
+
+    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
+    {
+        var d = target - current;
+        var len = d.Length();
+        return len <= maxDelta || len < 1e-9f ? target : current + (d / len * maxDelta);
+    }
+
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    {
+        var f = Vector3.Normalize(forward);
+        var r = Vector3.Cross(up, f);
+        if (r.LengthSquared() < 1e-10f)
+        {
+            r = Vector3.Cross(Vector3.UnitX, f);
+            if (r.LengthSquared() < 1e-10f)
+            {
+                r = Vector3.Cross(Vector3.UnitZ, f);
+            }
+        }
+
+        r = Vector3.Normalize(r);
+        var u = Vector3.Cross(f, r);
+        var m = new Matrix4x4(
+            r.X, r.Y, r.Z, 0,
+            u.X, u.Y, u.Z, 0,
+            f.X, f.Y, f.Z, 0,
+            0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+
+    /// <summary>Rotation from Euler degrees, applied roll (Z), then pitch (X), then yaw (Y).</summary>
+    public static Quaternion FromEulerDegrees(Vector3 e) =>
+        Quaternion.CreateFromYawPitchRoll(e.Y * Deg2Rad, e.X * Deg2Rad, e.Z * Deg2Rad);
+
+    /// <summary>Euler degrees in [0, 360) that <see cref="FromEulerDegrees"/> turns back into the same rotation.</summary>
+    public static Vector3 ToEulerDegrees(Quaternion q)
+    {
+        q = Quaternion.Normalize(q);
+        var sinPitch = 2f * ((q.W * q.X) - (q.Y * q.Z));
+        float pitch, yaw, roll;
+        if (MathF.Abs(sinPitch) >= 0.9999f)
+        {
+            pitch = MathF.CopySign(MathF.PI / 2, sinPitch);
+            yaw = 2f * MathF.Atan2(q.Y, q.W);
+            roll = 0;
+        }
+        else
+        {
+            pitch = MathF.Asin(sinPitch);
+            yaw = MathF.Atan2(2f * ((q.W * q.Y) + (q.X * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
+            roll = MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
+        }
+
+        return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
+    }
+
+    public static float Wrap360(float degrees)
+    {
+        var d = degrees % 360f;
+        return d < 0 ? d + 360f : d;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace BoltCity.Engine.Input;
+
+/// <summary>
+/// What the player's devices say this frame. The window layer (or a test, or a script) writes it
+/// before the frame runs; components and the UI read it. "Pressed" and "released" mean since the previous frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> keys = [];
+    private readonly HashSet<Key> previousKeys = [];
+    private readonly HashSet<PadButton> pad = [];
+    private readonly HashSet<PadButton> previousPad = [];
+    private readonly float[] padAxes = new float[Enum.GetValues<PadAxis>().Length];
+    private bool pointerDown;
+    private bool previousPointerDown;
+
+    /// <summary>Pointer (mouse or first touch) in window pixels.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    public Vector2 PointerDelta { get; private set; }
+
+    public float ScrollDelta { get; set; }
+
+    public bool GamepadConnected { get; set; }
+
+    public bool IsPointerDown => pointerDown;
+
+    public bool WasPointerPressed => pointerDown && !previousPointerDown;
+
+    public bool WasPointerReleased => !pointerDown && previousPointerDown;
+
+    public bool IsKeyDown(Key key) => keys.Contains(key);
+
+    public bool WasKeyPressed(Key key) => keys.Contains(key) && !previousKeys.Contains(key);
+
+    public bool WasKeyReleased(Key key) => !keys.Contains(key) && previousKeys.Contains(key);
+
+    public bool IsPadDown(PadButton button) => pad.Contains(button);
+
+    public bool WasPadPressed(PadButton button) => pad.Contains(button) && !previousPad.Contains(button);
+
+    public float GetPadAxis(PadAxis axis) => padAxes[(int)axis];
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down)
+        {
+            keys.Add(key);
+        }
+        else
+        {
+            keys.Remove(key);
+        }
+    }
+
+    public void SetPad(PadButton button, bool down)
+    {
+        if (down)
+        {
+            pad.Add(button);
+        }
+        else
+        {
+            pad.Remove(button);
+        }
+    }
+
+    public void SetPadAxis(PadAxis axis, float value) => padAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
+
+    public void SetPointer(Vector2 position, bool down)
+    {
+        PointerDelta += position - PointerPosition;
+        PointerPosition = position;
+        pointerDown = down;
+    }
+
+    /// <summary>Called by the runtime after a frame: this frame's state becomes the previous one.</summary>
+    internal void EndFrame()
+    {
+        previousKeys.Clear();
+        previousKeys.UnionWith(keys);
+        previousPad.Clear();
+        previousPad.UnionWith(pad);
+        previousPointerDown = pointerDown;
+        PointerDelta = Vector2.Zero;
+        ScrollDelta = 0;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace BoltCity.Engine.Rendering;
+
+/// <summary>Triangle geometry made in code. The window layer uploads it once and draws it many times.</summary>
+public sealed class Mesh
+{
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] indices, Color4[]? colors = null)
+    {
+        if (normals.Length != vertices.Length || (colors != null && colors.Length != vertices.Length))
+        {
+            throw new ArgumentException($"Mesh '{name}': every vertex needs one normal (and one colour when colours are given).");
+        }
+
+        if (indices.Length % 3 != 0 || indices.Any(i => i < 0 || i >= vertices.Length))
+        {
+            throw new ArgumentException($"Mesh '{name}': indices must form whole triangles of existing vertices.");
+        }
+
+        Name = name;
+        Vertices = vertices;
+        Normals = normals;
+        Indices = indices;
+        Colors = colors;
+        (BoundsMin, BoundsMax) = Bounds(vertices);
+    }
+
+    public string Name { get; }
+
+    public Vector3[] Vertices { get; }
+
+    public Vector3[] Normals { get; }
+
+    public int[] Indices { get; }
+
+    public Color4[]? Colors { get; }
+
+    public Vector3 BoundsMin { get; }
+
+    public Vector3 BoundsMax { get; }
+
+    /// <summary>Opaque handle the window layer keeps for its uploaded copy.</summary>
+    public object? GpuHandle { get; set; }
+
+    private static (Vector3, Vector3) Bounds(Vector3[] v)
+    {
+        if (v.Length == 0)
+        {
+            return (Vector3.Zero, Vector3.Zero);
+        }
+
+        var min = v[0];
+        var max = v[0];
+        foreach (var p in v)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        return (min, max);
+    }
+}

@@ -1,0 +1,13 @@
+using BoltCity.Engine.Core;
+
+namespace BoltCity.Engine.Rendering;
+
+/// <summary>Draws a mesh with a material at its object's world transform.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? Mesh { get; set; }
+
+    public Material Material { get; set; } = new(Color4.White);
+
+    public bool CastShadows { get; set; } = true;
+}

@@ -1,0 +1,35 @@
+using BoltCity.Engine.Core;
+
+namespace BoltCity.Engine.UI;
+
+/// <summary>A rectangle of the interface, laid out inside its parent element (or the canvas).</summary>
+public abstract class UiElement : Component
+{
+    public UiLayout Layout { get; set; } = UiLayout.Fill;
+
+    /// <summary>Whether the pointer stops here instead of reaching what lies behind.</summary>
+    public virtual bool BlocksPointer => false;
+
+    /// <summary>This element's rectangle on the canvas, from its chain of parents.</summary>
+    public UiRect ScreenRect
+    {
+        get
+        {
+            var parent = Object.Parent?.GetComponent<UiElement>();
+            var parentRect = parent?.ScreenRect ?? Runtime.Ui.CanvasRect;
+            return Layout.Resolve(parentRect);
+        }
+    }
+
+    public abstract void Paint(IUiPainter painter, UiRect rect);
+}
+
+/// <summary>The root of an interface tree; higher sort orders draw on top and take the pointer first.</summary>
+public sealed class UiCanvas : UiElement
+{
+    public int SortOrder { get; set; }
+
+    public override void Paint(IUiPainter painter, UiRect rect)
+    {
+    }
+}

@@ -1,0 +1,250 @@
+using System.Numerics;
+using BoltCity.Engine.Core;
+using BoltCity.Engine.Input;
+
+namespace BoltCity.Engine.UI;
+
+/// <summary>
+/// Lays the interface out on a reference canvas scaled to the window, routes the pointer to the
+/// topmost element under it, and moves keyboard and gamepad focus between the selectable elements.
+/// </summary>
+public sealed class UiSystem
+{
+    public const float ReferenceWidth = 1280;
+    public const float ReferenceHeight = 720;
+
+    private readonly GameRuntime runtime;
+    private UiSelectable? pressed;
+    private UiSelectable? hovered;
+    private Vector2 lastPointer;
+
+    internal UiSystem(GameRuntime runtime) => this.runtime = runtime;
+
+    /// <summary>Window pixels per canvas unit.</summary>
+    public float Scale { get; private set; } = 1f;
+
+    public UiRect CanvasRect { get; private set; } = new(0, 0, ReferenceWidth, ReferenceHeight);
+
+    public UiSelectable? Focused { get; private set; }
+
+    /// <summary>Sizes the canvas for a window: the reference canvas fits inside it and stretches along the longer side.</summary>
+    public void SetWindowSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        Scale = Math.Min(width / ReferenceWidth, height / ReferenceHeight);
+        CanvasRect = new UiRect(0, 0, width / Scale, height / Scale);
+    }
+
+    public Vector2 ToCanvas(Vector2 windowPoint) => windowPoint / Scale;
+
+    public void Focus(UiSelectable? selectable) => Focused = selectable;
+
+    /// <summary>The live button with this object name that is on top, if any.</summary>
+    public UiButton? FindButton(string name) =>
+        LiveCanvases().Reverse().SelectMany(PaintOrder).OfType<UiButton>().FirstOrDefault(b => b.Name == name);
+
+    public void Paint(IUiPainter painter)
+    {
+        foreach (var canvas in LiveCanvases())
+        {
+            foreach (var element in PaintOrder(canvas))
+            {
+                element.Paint(painter, element.ScreenRect);
+            }
+        }
+    }
+
+    /// <summary>The element that takes the pointer at a canvas point: the last drawn one that blocks it.</summary>
+    public UiElement? HitTest(Vector2 canvasPoint)
+    {
+        foreach (var canvas in LiveCanvases().Reverse())
+        {
+            var hit = PaintOrder(canvas).LastOrDefault(e => e.BlocksPointer && e.ScreenRect.Contains(canvasPoint));
+            if (hit != null)
+            {
+                return hit;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Handles this frame's pointer, keys and gamepad; run by the runtime before the frame callbacks.</summary>
+    internal void ProcessInput(InputState input)
+    {
+        var point = ToCanvas(input.PointerPosition);
+        var pointerMoved = Vector2.DistanceSquared(point, lastPointer) > 0.25f;
+        lastPointer = point;
+
+        if (Focused != null && (!Focused.IsActiveAndEnabled || !Focused.Interactable))
+        {
+            Focused = null;
+        }
+
+        var over = HitTest(point) as UiSelectable;
+        if (over != null && !over.Interactable)
+        {
+            over = null;
+        }
+
+        SetHovered(over);
+        if (pointerMoved && over != null)
+        {
+            Focused = null;
+        }
+
+        if (input.WasPointerPressed && over != null)
+        {
+            pressed = over;
+            over.IsPressed = true;
+            over.PointerDown(point);
+        }
+        else if (input.IsPointerDown && pressed != null)
+        {
+            pressed.PointerDrag(point);
+        }
+
+        if (input.WasPointerReleased && pressed != null)
+        {
+            var target = pressed;
+            pressed = null;
+            target.IsPressed = false;
+            if (target == over && target.IsActiveAndEnabled)
+            {
+                target.PointerClick();
+            }
+        }
+
+        Navigate(input);
+    }
+
+    private void Navigate(InputState input)
+    {
+        var direction = NavigationDirection(input);
+        if (direction != Vector2.Zero)
+        {
+            if (Focused != null && direction.Y == 0 && Focused.Adjust(Math.Sign(direction.X)))
+            {
+                return;
+            }
+
+            Focused = Focused == null ? Reachable().OrderBy(s => s.ScreenRect.Y).ThenBy(s => s.ScreenRect.X).FirstOrDefault() : Nearest(Focused, direction) ?? Focused;
+        }
+        else if (input.WasKeyPressed(Key.Tab))
+        {
+            var all = Reachable().OrderBy(s => s.ScreenRect.Y).ThenBy(s => s.ScreenRect.X).ToList();
+            if (all.Count > 0)
+            {
+                Focused = all[(all.IndexOf(Focused!) + 1) % all.Count];
+            }
+        }
+        else if (Focused != null && UiSelectable.IsSubmitKey(input))
+        {
+            Focused.Submit();
+        }
+    }
+
+    private static Vector2 NavigationDirection(InputState input)
+    {
+        if (input.WasKeyPressed(Key.Up) || input.WasPadPressed(PadButton.DpadUp))
+        {
+            return -Vector2.UnitY;
+        }
+
+        if (input.WasKeyPressed(Key.Down) || input.WasPadPressed(PadButton.DpadDown))
+        {
+            return Vector2.UnitY;
+        }
+
+        if (input.WasKeyPressed(Key.Left) || input.WasPadPressed(PadButton.DpadLeft))
+        {
+            return -Vector2.UnitX;
+        }
+
+        return input.WasKeyPressed(Key.Right) || input.WasPadPressed(PadButton.DpadRight) ? Vector2.UnitX : Vector2.Zero;
+    }
+
+    /// <summary>Selectables the player could click now: live, interactable and not covered by anything on top.</summary>
+    private IEnumerable<UiSelectable> Reachable() =>
+        LiveCanvases().SelectMany(PaintOrder).OfType<UiSelectable>()
+            .Where(s => s.Interactable && HitTest(s.ScreenRect.Center) == s);
+
+    private UiSelectable? Nearest(UiSelectable from, Vector2 direction)
+    {
+        var origin = from.ScreenRect.Center;
+        UiSelectable? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var s in Reachable())
+        {
+            var d = s.ScreenRect.Center - origin;
+            var along = Vector2.Dot(d, direction);
+            if (s == from || along <= 1f)
+            {
+                continue;
+            }
+
+            var across = MathF.Abs((d.X * direction.Y) - (d.Y * direction.X));
+            var score = along + (across * 2f);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = s;
+            }
+        }
+
+        return best;
+    }
+
+    private void SetHovered(UiSelectable? over)
+    {
+        if (hovered == over)
+        {
+            return;
+        }
+
+        if (hovered != null)
+        {
+            hovered.IsHovered = false;
+        }
+
+        hovered = over;
+        if (over != null)
+        {
+            over.IsHovered = true;
+        }
+    }
+
+    private IEnumerable<UiCanvas> LiveCanvases() =>
+        runtime.LiveComponents<UiCanvas>().OrderBy(c => c.SortOrder).ThenBy(c => c.Order);
+
+    /// <summary>Elements of a canvas in drawing order: parents before children, siblings in order.</summary>
+    private static IEnumerable<UiElement> PaintOrder(UiCanvas canvas) => Walk(canvas.Object);
+
+    private static IEnumerable<UiElement> Walk(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            yield break;
+        }
+
+        foreach (var c in obj.Components)
+        {
+            if (c is UiElement e && e.IsActiveAndEnabled && e is not UiCanvas)
+            {
+                yield return e;
+            }
+        }
+
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            foreach (var e in Walk(child.Object))
+            {
+                yield return e;
+            }
+        }
+    }
+}
