@@ -87,6 +87,19 @@ public sealed class AudioSource : Component
 
     public void Stop() => StopMain();
 
+    /// <summary>Plays a clip once from a temporary source at a world point; the source removes itself afterwards.</summary>
+    public static AudioSource PlayClipAtPoint(GameRuntime runtime, AudioClip clip, System.Numerics.Vector3 position, float volume = 1f)
+    {
+        var obj = runtime.CreateObject("One shot audio");
+        obj.Transform.Position = position;
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Volume = volume;
+        source.Play();
+        obj.Remove(clip.Duration + 0.1f);
+        return source;
+    }
+
     protected internal override void OnEnabled()
     {
         if (PlayOnEnable)
