@@ -1,6 +1,7 @@
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Persistence;
 using BoltCity.Engine.Timing;
+using BoltCity.Game.Content.Audio;
 using BoltCity.Game.Core;
 using BoltCity.Game.Scenes;
 
@@ -16,6 +17,7 @@ public static class GameSetup
     public static void Install(GameRuntime runtime, IPersistentStore store, string? startupNotice = null, ICalendarClock? calendar = null)
     {
         Data.UseStore(store);
+        _ = SoundLibrary.Shared.WarmUpInBackground();
         var today = calendar ?? SystemCalendarClock.Instance;
         var scenes = runtime.Scenes.Registry;
         scenes.Register(SceneIndex.Opening, SceneIndex.OpeningName, r => OpeningSceneBuilder.Build(r, startupNotice));

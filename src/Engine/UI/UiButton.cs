@@ -17,6 +17,9 @@ public sealed class UiButton : UiSelectable
 
     public float CornerRadius { get; set; } = 12;
 
+    /// <summary>Pressed by Escape or the gamepad's east button when it is the topmost reachable back button.</summary>
+    public bool IsBackButton { get; set; }
+
     public event Action<UiButton>? Clicked;
 
     /// <summary>Runs the button's click actions, as a press would (does nothing while not interactable).</summary>

@@ -146,6 +146,10 @@ public sealed class UiSystem
         {
             Focused.Submit();
         }
+        else if (input.WasKeyPressed(Key.Escape) || input.WasPadPressed(PadButton.East))
+        {
+            Reachable().OfType<UiButton>().LastOrDefault(b => b.IsBackButton)?.Click();
+        }
     }
 
     private static Vector2 NavigationDirection(InputState input)

@@ -163,7 +163,7 @@ public static class MenuSceneBuilder
             ("BtnAchivement", "Achievements", UiIcon.Trophy, MenuTheme.Primary),
             ("btnDailyReward", "Daily reward", UiIcon.Gift, MenuTheme.Primary),
             ("btnSetting", "Settings", UiIcon.Gear, MenuTheme.Secondary),
-            ("btnExit", "Exit", UiIcon.Close, MenuTheme.Secondary),
+            ("btnExit", "Exit", UiIcon.None, MenuTheme.Secondary),
         };
         buttons = new UiButton[specs.Length];
         for (var i = 0; i < specs.Length; i++)
@@ -296,7 +296,7 @@ public static class MenuSceneBuilder
         var dialog = UiKit.Dialog(canvas, "LostDataPannel", 700, 320, "Reset progress?");
         var card = dialog.Object.Transform.Find("Card")!.Object;
         UiKit.Text(card, "Body", UiLayout.Centered(620, 80, 0, -20), "Your coins, last bought gun and ammunition will be lost.", MenuTheme.BodySize, MenuTheme.Text);
-        UiKit.Button(card, "btnNo", UiLayout.At(0.5f, 1, -140, -56, 240, 62), "Keep", MenuTheme.Secondary);
+        UiKit.Button(card, "btnNo", UiLayout.At(0.5f, 1, -140, -56, 240, 62), "Keep", MenuTheme.Secondary).IsBackButton = true;
         UiKit.Button(card, "btnYes", UiLayout.At(0.5f, 1, 140, -56, 240, 62), "Reset", MenuTheme.Danger);
         return dialog.Object;
     }

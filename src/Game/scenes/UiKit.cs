@@ -59,6 +59,9 @@ public static class UiKit
         button.Color = color ?? MenuTheme.Primary;
         button.Icon = icon;
         button.FontSize = size;
+
+        // Back and close buttons answer Escape and the gamepad's back button too.
+        button.IsBackButton = icon is UiIcon.Back or UiIcon.Close;
         return button;
     }
 
