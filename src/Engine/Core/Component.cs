@@ -136,19 +136,20 @@ public abstract class Component
     /// <summary>Brings the created and live states in line with the object's activity and the enabled flag.</summary>
     internal void SyncLifecycle()
     {
-        if (IsRemoved)
+        // Not attached yet (Enabled set in an object initializer): the object's AddComponent syncs it.
+        if (IsRemoved || owner == null)
         {
             return;
         }
 
-        var active = Object.ActiveInHierarchy;
-        if (active && !IsCreated)
+        if (owner.ActiveInHierarchy && !IsCreated)
         {
             IsCreated = true;
             OnCreated();
         }
 
-        var shouldBeLive = active && enabled && !IsRemoved;
+        // Read again: OnCreated may have hidden or removed the object, or disabled this component.
+        var shouldBeLive = owner.ActiveInHierarchy && enabled && !IsRemoved;
         if (shouldBeLive && !IsLive)
         {
             IsLive = true;
@@ -165,6 +166,9 @@ public abstract class Component
             OnDisabled();
         }
     }
+
+    /// <summary>Removed itself, or its object was: either way it reads as absent from now on.</summary>
+    internal bool IsGone => IsRemoved || owner is { IsRemoved: true };
 
     internal void MarkRemoved() => IsRemoved = true;
 

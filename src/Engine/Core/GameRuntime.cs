@@ -294,12 +294,17 @@ public sealed class GameRuntime
         }
     }
 
+    /// <summary>Once per component, however many removals (its own, its object's, an ancestor's) named it this frame.</summary>
     private void TearDown(Component c)
     {
+        if (!components.Remove(c))
+        {
+            return;
+        }
+
+        snapshotDirty = true;
         c.MarkRemoved();
         c.Teardown();
-        components.Remove(c);
-        snapshotDirty = true;
     }
 
     private Component[] Snapshot()

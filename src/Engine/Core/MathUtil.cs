@@ -74,8 +74,14 @@ public static class MathUtil
     {
         q = Quaternion.Normalize(q);
         var sinPitch = 2f * ((q.W * q.X) - (q.Y * q.Z));
+        var forwardX = 2f * ((q.W * q.Y) + (q.X * q.Z));
+        var forwardZ = 1f - (2f * ((q.X * q.X) + (q.Y * q.Y)));
+        var cosPitch = MathF.Sqrt((forwardX * forwardX) + (forwardZ * forwardZ));
         float pitch, yaw, roll;
-        if (MathF.Abs(sinPitch) >= 0.9999f)
+
+        // Only within a few hundredths of a degree of straight up or down do yaw and roll become one
+        // axis; any further out, snapping to the pole would tilt the rotation visibly.
+        if (cosPitch < 5e-4f)
         {
             pitch = MathF.CopySign(MathF.PI / 2, sinPitch);
             yaw = 2f * MathF.Atan2(q.Y, q.W);
@@ -83,17 +89,24 @@ public static class MathUtil
         }
         else
         {
-            pitch = MathF.Asin(sinPitch);
-            yaw = MathF.Atan2(2f * ((q.W * q.Y) + (q.X * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
+            pitch = MathF.Atan2(sinPitch, cosPitch);
+            yaw = MathF.Atan2(forwardX, forwardZ);
             roll = MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
         }
 
         return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
     }
 
+    /// <summary>The same angle in [0, 360).</summary>
     public static float Wrap360(float degrees)
     {
         var d = degrees % 360f;
-        return d < 0 ? d + 360f : d;
+        if (d < 0)
+        {
+            d += 360f;
+        }
+
+        // A tiny negative angle rounds up to a whole turn.
+        return d >= 360f ? 0f : d;
     }
 }

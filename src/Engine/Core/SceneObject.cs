@@ -197,5 +197,5 @@ public static class LivenessExtensions
     /// <summary>True for a reference that is set and not removed: removed objects read as absent.</summary>
     public static bool Exists(this SceneObject? obj) => obj != null && !obj.IsRemoved;
 
-    public static bool Exists(this Component? component) => component != null && !component.IsRemoved;
+    public static bool Exists(this Component? component) => component != null && !component.IsGone;
 }

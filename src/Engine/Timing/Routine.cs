@@ -10,6 +10,7 @@ public sealed class Routine
     private readonly IEnumerator body;
     private double resumeAt;
     private Func<bool>? until;
+    private int lastFrame = -1;
 
     internal Routine(Component owner, IEnumerator body)
     {
@@ -23,14 +24,15 @@ public sealed class Routine
 
     public void Stop() => IsRunning = false;
 
-    /// <summary>Advances the routine when its wait is over.</summary>
-    internal void Tick(double now)
+    /// <summary>Advances the routine when its wait is over, at most once a frame: one started mid-frame waits for the next.</summary>
+    internal void Tick(double now, int frame)
     {
-        if (!IsRunning || now < resumeAt || (until != null && !until()))
+        if (!IsRunning || frame == lastFrame || now < resumeAt || (until != null && !until()))
         {
             return;
         }
 
+        lastFrame = frame;
         until = null;
         if (!body.MoveNext())
         {

@@ -63,7 +63,7 @@ public sealed class Scheduler
 
         var routine = new Routine(owner, body);
         routines.Add(routine);
-        routine.Tick(clock.Time);
+        routine.Tick(clock.Time, clock.FrameCount);
         return routine;
     }
 
@@ -82,11 +82,11 @@ public sealed class Scheduler
     internal void RunDue()
     {
         var now = clock.Time;
-        calls.RemoveAll(c => c.IsCancelled || c.Owner.IsRemoved);
+        calls.RemoveAll(c => c.IsCancelled || c.Owner.IsGone);
         var due = calls.Where(c => c.Due <= now).OrderBy(c => c.Due).ThenBy(c => c.Sequence).ToArray();
         foreach (var call in due)
         {
-            if (call.IsCancelled || call.Owner.IsRemoved)
+            if (call.IsCancelled || call.Owner.IsGone)
             {
                 continue;
             }
@@ -108,16 +108,10 @@ public sealed class Scheduler
         {
             foreach (var routine in routines.ToArray())
             {
-                routine.Tick(now);
+                routine.Tick(now, clock.FrameCount);
             }
         }
 
         routines.RemoveAll(r => !r.IsRunning);
-    }
-
-    internal void Clear()
-    {
-        calls.Clear();
-        routines.Clear();
     }
 }

@@ -10,12 +10,12 @@ public abstract class UiElement : Component
     /// <summary>Whether the pointer stops here instead of reaching what lies behind.</summary>
     public virtual bool BlocksPointer => false;
 
-    /// <summary>This element's rectangle on the canvas, from its chain of parents.</summary>
+    /// <summary>This element's rectangle on the canvas, laid out in the nearest element above it.</summary>
     public UiRect ScreenRect
     {
         get
         {
-            var parent = Object.Parent?.GetComponent<UiElement>();
+            var parent = Object.Parent?.GetComponentInParent<UiElement>();
             var parentRect = parent?.ScreenRect ?? Runtime.Ui.CanvasRect;
             return Layout.Resolve(parentRect);
         }

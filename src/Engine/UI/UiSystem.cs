@@ -80,7 +80,8 @@ public sealed class UiSystem
         var pointerMoved = Vector2.DistanceSquared(point, lastPointer) > 0.25f;
         lastPointer = point;
 
-        if (Focused != null && (!Focused.IsActiveAndEnabled || !Focused.Interactable))
+        // Focus lost behind a popup must not let Enter press what the player cannot see.
+        if (Focused != null && !IsReachable(Focused))
         {
             Focused = null;
         }
@@ -173,9 +174,9 @@ public sealed class UiSystem
     }
 
     /// <summary>Selectables the player could click now: live, interactable and not covered by anything on top.</summary>
-    private IEnumerable<UiSelectable> Reachable() =>
-        LiveCanvases().SelectMany(PaintOrder).OfType<UiSelectable>()
-            .Where(s => s.Interactable && HitTest(s.ScreenRect.Center) == s);
+    private IEnumerable<UiSelectable> Reachable() => LiveCanvases().SelectMany(PaintOrder).OfType<UiSelectable>().Where(IsReachable);
+
+    private bool IsReachable(UiSelectable s) => s.IsActiveAndEnabled && s.Interactable && HitTest(s.ScreenRect.Center) == s;
 
     private UiSelectable? Nearest(UiSelectable from, Vector2 direction)
     {
