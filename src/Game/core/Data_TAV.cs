@@ -35,6 +35,7 @@ public sealed class Data_TAV : Component
                 break;
             case 5:
                 Data.Instance.SetCoins(Data.Instance.GetCoins() + VideoCoins);
+                GlobalConstant.money = Data.Instance.GetCoins();
                 break;
             case 6:
                 GlobalConstant.ammoCount += GlobalConstant.Mode == 3 ? 3 : 30;

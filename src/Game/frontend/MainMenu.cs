@@ -144,6 +144,9 @@ public sealed class MainMenu : Component
                 break;
             case "btnYes":
                 Data.Instance.DeleteData();
+
+                // Keep the on-screen copy in step, or the next change to it would write the old balance back.
+                GlobalConstant.money = tempMoney = Data.Instance.GetCoins();
                 Show(selectionPannel);
                 Hide(mainMenu);
                 selection?.ResetCameraPos();

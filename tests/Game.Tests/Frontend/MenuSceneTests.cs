@@ -1,0 +1,87 @@
+using System.Globalization;
+using BoltCity.Engine.Persistence;
+using BoltCity.Game.Audio;
+using BoltCity.Game.Core;
+using BoltCity.Game.Frontend;
+using BoltCity.Game.Scenes;
+using BoltCity.Game.Tests.Audio;
+
+namespace BoltCity.Game.Tests.Frontend;
+
+/// <summary>The menu as the game builds it, driven by clicking its buttons by name.</summary>
+[Collection("SharedState")]
+public sealed class MenuSceneTests
+{
+    private readonly MemoryStore store = FreshState.Reset(new MemoryStore());
+
+    [Fact]
+    public void PlayThenChaseThenALevelStartsThatLevelThroughTheLoadingScene()
+    {
+        var game = new RealSceneHost(store, SceneIndex.Menu);
+        var menu = Assert.Single(game.Runtime.LiveComponents<MainMenu>());
+        game.Audio.Voices.Clear();
+
+        game.Click("btnPlay");
+        Assert.True(menu.isModeSelection);
+        Assert.False(game.Shows("btnPlay"));
+        Assert.Same(menu.soundManager!.S_btnclickMode, Assert.Single(game.Audio.Clips));
+
+        game.Click("BtnChaseMode");
+        Assert.Equal(1, GlobalConstant.Mode);
+
+        game.Click("btnLevel3");
+        Assert.Equal(2, GlobalConstant.currentLevel);
+        Assert.Equal(SceneIndex.LoadingName, game.Runtime.Scenes.Pending?.Scene.Name);
+    }
+
+    [Fact]
+    public void QualityChosenInSettingsSurvivesTheNextMenuStart()
+    {
+        var game = new RealSceneHost(store, SceneIndex.Menu);
+        Assert.Equal(1, game.Host.Platform.QualityLevel);
+        Assert.Equal(1, Data.Instance.GetQuailty());
+
+        game.Click("btnSetting");
+        game.Click("HighQuality");
+        game.Click("btnBackSetting");
+        Assert.True(game.Shows("btnPlay"));
+
+        game.Runtime.Scenes.Load(SceneIndex.Menu);
+        game.Host.Frames(3);
+
+        Assert.Equal(2, game.Host.Platform.QualityLevel);
+        Assert.Equal(2, Data.Instance.GetQuailty());
+    }
+
+    [Fact]
+    public void AReloadedMenuHandsTheSoundsToItsOwnManager()
+    {
+        var game = new RealSceneHost(store, SceneIndex.Menu);
+        game.Runtime.Scenes.Load(SceneIndex.Menu);
+        game.Audio.Voices.Clear();
+        game.Host.Frames(3);
+
+        var menu = Assert.Single(game.Runtime.LiveComponents<MainMenu>());
+        Assert.Same(menu.soundManager, SoundManger.instance);
+        Assert.False(menu.soundManager!.Object.IsRemoved);
+        Assert.Contains(menu.soundManager.S_mainMenu, game.Audio.Clips);
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    public void FreeCashOpensAfterAFourDayAbsence(int daysAway, bool open)
+    {
+        store.SetString(StoreKeys.LastRewardTime, RealSceneHost.Today.AddDays(-daysAway).ToString("O", CultureInfo.InvariantCulture));
+        store.SetInt(StoreKeys.LastReward, 2);
+        var game = new RealSceneHost(store, SceneIndex.Menu);
+        game.Click("btnPlay");
+        GlobalConstant.Mode = 0;
+
+        game.Click("FreeCashMode");
+
+        Assert.Equal(open ? 3 : 0, GlobalConstant.Mode);
+        Assert.Equal(open ? SceneIndex.Loading : null, game.Runtime.Scenes.Pending?.Scene.BuildIndex);
+    }
+}

@@ -1,0 +1,149 @@
+using BoltCity.Engine.Hosting;
+using BoltCity.Engine.Persistence;
+using BoltCity.Game.Core;
+using BoltCity.Game.Economy;
+using BoltCity.Game.Services;
+using BoltCity.Game.Tests.Audio;
+
+namespace BoltCity.Game.Tests.Frontend;
+
+[Collection("SharedState")]
+public sealed class RewardedVideoTests
+{
+    public RewardedVideoTests() => FreshState.Reset(new MemoryStore());
+
+    public static TheoryData<int, int, int, int, bool, string?> Rewards => new()
+    {
+        // Code, Mode; then coins and ammunition after (from 120 and 20), whether play resumes, the video-store offer counted.
+        { 5, 1, 170, 20, false, null },
+        { 6, 3, 120, 23, true, null },
+        { 6, 1, 120, 50, true, null },
+        { 6, 6, 120, 50, true, null },
+        { 1, 1, 120, 20, false, "Watch1Success" },
+        { 2, 1, 120, 20, false, "Watch2Success" },
+        { 3, 1, 120, 20, false, "Watch3Success" },
+        { 4, 1, 120, 20, false, "Watch4Success" },
+        { 0, 1, 120, 20, false, null },
+        { 7, 1, 120, 20, false, null },
+        { -1, 1, 120, 20, false, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rewards))]
+    public void WatchedVideoPaysWhatItsCodeSays(int code, int mode, int coins, int ammo, bool resumes, string? offer)
+    {
+        var host = PausedGameWithDispatcher();
+        var videoStore = new RecordingVideoStore();
+        VideoRewardTargets.VideoStore = videoStore;
+        Data.Instance.SetCoins(120);
+        GlobalConstant.ammoCount = 20;
+        GlobalConstant.Mode = mode;
+        GlobalConstant.watchVideo = code;
+        var ammoPanelClosed = 0;
+        void OnAmmoPaid() => ammoPanelClosed++;
+        Data_TAV.AmmoRewardPaid += OnAmmoPaid;
+        try
+        {
+            Data_TAV.RewardedAdWatched();
+        }
+        finally
+        {
+            Data_TAV.AmmoRewardPaid -= OnAmmoPaid;
+        }
+
+        Assert.Equal(coins, Data.Instance.GetCoins());
+        Assert.Equal(ammo, GlobalConstant.ammoCount);
+        Assert.Equal(resumes ? 1f : 0f, host.Runtime.Clock.TimeScale);
+        Assert.Equal(!resumes, GlobalConstant.isPause);
+        Assert.Equal(resumes ? 1 : 0, ammoPanelClosed);
+        Assert.Equal(offer == null ? [] : new[] { offer }, videoStore.Calls);
+        Assert.Equal(code, GlobalConstant.watchVideo);
+    }
+
+    [Fact]
+    public void StoreVideoCompletesTheSelectionUnlockInsteadOfPaying()
+    {
+        var selection = new CountingUnlock();
+        VideoRewardTargets.Selection = selection;
+        Data.Instance.SetCoins(120);
+        GlobalConstant.watchVideo = 5;
+        GlobalConstant.isStoreWatch = true;
+
+        Data_TAV.VideoCompleted();
+
+        Assert.Equal(1, selection.Unlocks);
+        Assert.Equal(120, Data.Instance.GetCoins());
+    }
+
+    [Fact]
+    public void MenuCoinsVideoWatchedToTheEndWhilePausedPaysFiftyOnce()
+    {
+        Data.Instance.SetCoins(120);
+        var menu = new MenuFixture();
+        GlobalConstant.watchVideo = 1;
+        GlobalConstant.isStoreWatch = true;
+
+        menu.Menu.GetCoins();
+        menu.Menu.GetCoins();
+        menu.Runtime.Clock.TimeScale = 0;
+        menu.Host.Seconds(RewardedVideoOverlay.Duration - 0.5f);
+        Assert.Equal(120, Data.Instance.GetCoins());
+
+        menu.Host.Seconds(1);
+        Assert.Equal(170, Data.Instance.GetCoins());
+        Assert.Null(menu.Runtime.FindComponent<RewardedVideoOverlay>());
+
+        menu.Host.Seconds(10);
+        Assert.Equal(170, Data.Instance.GetCoins());
+        Assert.Equal("170", menu.MoneyText.Text);
+    }
+
+    [Fact]
+    public void SkippedVideoPaysNothing()
+    {
+        var host = PausedGameWithDispatcher();
+        Data.Instance.SetCoins(120);
+        GlobalConstant.watchVideo = 5;
+        Advertising.ShowRewardedVideo(host.Runtime);
+        host.Seconds(1);
+
+        var skip = host.Runtime.Ui.FindButton(RewardedVideoOverlay.SkipButtonName);
+        Assert.NotNull(skip);
+        skip.Click();
+        host.Seconds(10);
+
+        Assert.Equal(120, Data.Instance.GetCoins());
+        Assert.Null(host.Runtime.FindComponent<RewardedVideoOverlay>());
+    }
+
+    /// <summary>A game paused for a video, with the run's reward dispatcher in place.</summary>
+    private static HeadlessHost PausedGameWithDispatcher()
+    {
+        var host = new HeadlessHost();
+        host.Runtime.CreateObject("Data_TAV").AddComponent<Data_TAV>();
+        host.Frames(1);
+        host.Runtime.Clock.TimeScale = 0;
+        GlobalConstant.isPause = true;
+        return host;
+    }
+
+    private sealed class RecordingVideoStore : IVideoRewardStore
+    {
+        public List<string> Calls { get; } = [];
+
+        public void Watch1Success() => Calls.Add(nameof(Watch1Success));
+
+        public void Watch2Success() => Calls.Add(nameof(Watch2Success));
+
+        public void Watch3Success() => Calls.Add(nameof(Watch3Success));
+
+        public void Watch4Success() => Calls.Add(nameof(Watch4Success));
+    }
+
+    private sealed class CountingUnlock : IVideoUnlockTarget
+    {
+        public int Unlocks { get; private set; }
+
+        public void UnlockItem() => Unlocks++;
+    }
+}
