@@ -29,9 +29,11 @@ public sealed class GameRuntime
     private bool snapshotDirty;
     private int order;
 
-    public GameRuntime(IPlatformServices? platform = null)
+    /// <param name="render">Shared with a platform whose quality levels change these settings.</param>
+    public GameRuntime(IPlatformServices? platform = null, RenderSettings? render = null)
     {
         Platform = platform ?? new HeadlessPlatform();
+        Render = render ?? new RenderSettings();
         Scheduler = new Scheduler(Clock);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
@@ -49,7 +51,7 @@ public sealed class GameRuntime
 
     public AudioSystem Audio { get; } = new();
 
-    public RenderSettings Render { get; } = new();
+    public RenderSettings Render { get; }
 
     public IPlatformServices Platform { get; }
 

@@ -55,6 +55,7 @@ public sealed class RewardCalendarPanel : Component
         panel.claimButton.Clicked += _ => panel.ClaimToday();
         var close = UiKit.Button(card, CloseButtonName, UiLayout.At(1, 0, -44, 44, 56, 56), "", MenuTheme.Secondary, UiIcon.Close);
         close.Clicked += _ => panel.Close();
+        panel.Refresh();
         return panel;
     }
 

@@ -8,9 +8,9 @@ namespace BoltCity.Game.Scenes;
 /// <summary>The 3D street corner behind the menu, with the robot hero standing on the pavement.</summary>
 public static class MenuBackdrop
 {
-    public static readonly Vector3 Focus = new(-0.9f, 1.3f, 0f);
+    public static readonly Vector3 Focus = new(-0.75f, 1.15f, 0f);
     public static readonly Vector3 CameraStart = new(14f, 9f, 22f);
-    public static readonly Vector3 CameraRest = new(2.4f, 1.8f, 5.4f);
+    public static readonly Vector3 CameraRest = new(1.5f, 1.45f, 3.5f);
 
     private static readonly Color4 Asphalt = new(52, 56, 64);
     private static readonly Color4 Pavement = new(150, 150, 156);
@@ -93,7 +93,11 @@ public static class MenuBackdrop
         for (var x = -40f; x <= 40f; x += 16f)
         {
             Lamp(b, new Vector3(x + 6, 0.15f, -1.4f));
-            Tree(b, new Vector3(x - 2, 0.15f, 2.6f));
+            if (MathF.Abs(x + 10) > 8)
+            {
+                // Keep the pavement in front of the camera clear, so the hero stays in view.
+                Tree(b, new Vector3(x + 10, 0.15f, 2.6f));
+            }
             Lamp(b, new Vector3(x - 2, 0.15f, -15.6f));
         }
     }

@@ -45,7 +45,8 @@ public static class MenuSceneBuilder
         var moneyText = CoinPill(topBar.Object, "Coins", UiLayout.At(1, 0, -200, 48, 240, 60));
         var getCoins = UiKit.Button(topBar.Object, GetCoinsButtonName, UiLayout.At(1, 0, -46, 48, 56, 56), "+", MenuTheme.Positive, size: 34);
 
-        var calendarPanel = RewardCalendarPanel.Build(canvas, calendar, sounds);
+        var dialogs = UiKit.Canvas(runtime, "MenuDialogs", 10).Object;
+        var calendarPanel = RewardCalendarPanel.Build(dialogs, calendar, sounds);
         var main = BuildMainPanel(canvas, out var mainButtons, out var dailyBadge);
         calendarPanel.availableBadge = dailyBadge;
         var menuStart = BuildStartCard(canvas);
@@ -74,7 +75,7 @@ public static class MenuSceneBuilder
         var target = runtime.CreateObject("MenuCameraTarget");
         target.Transform.Position = MenuBackdrop.CameraRest;
         target.Transform.LookAt(MenuBackdrop.Focus);
-        cameraObj.AddComponent(new MainMenuCamera { target = target, speed = 0.6f });
+        cameraObj.AddComponent(new MainMenuCamera { target = target, speed = 0.9f });
 
         var menu = runtime.CreateObject("MainMenu").AddComponent(new MainMenu
         {
@@ -99,7 +100,7 @@ public static class MenuSceneBuilder
         });
 
         // Every button named in the menu's dispatcher goes through it; the panels it does not switch itself are switched here.
-        foreach (var button in canvas.GetComponentsInChildren<UiButton>(includeInactive: true))
+        foreach (var button in canvas.GetComponentsInChildren<UiButton>(includeInactive: true).Concat(dialogs.GetComponentsInChildren<UiButton>(includeInactive: true)))
         {
             button.Clicked += b => menu.BtnClick(b.Name);
         }
@@ -202,8 +203,9 @@ public static class MenuSceneBuilder
 
         UiKit.Text(card, "VolumeLabel", UiLayout.At(0, 0, 150, 220, 220, 40), "Volume", MenuTheme.BodySize + 2, MenuTheme.MutedText, TextAlign.Left);
         UiKit.Image(card, "VolumeIcon", UiLayout.At(0, 0, 300, 220, 40, 40), MenuTheme.Text, UiIcon.Sound);
-        bar = UiKit.Image(card, "VolumeBar", UiLayout.At(0, 0, 560, 262, 400, 8), MenuTheme.Accent, radius: 4);
-        soundBar = UiKit.Slider(card, "SoundBar", UiLayout.At(0, 0, 560, 220, 400, 44), 1f);
+        soundBar = UiKit.Slider(card, "SoundBar", UiLayout.At(0, 0, 530, 220, 340, 44), 1f);
+        UiKit.Panel(card, "VolumeMeter", UiLayout.At(0, 0, 770, 220, 90, 26), MenuTheme.Secondary, 8).CatchPointer = false;
+        bar = UiKit.Image(card, "VolumeBar", UiLayout.At(0, 0, 770, 220, 90, 26), MenuTheme.Positive, radius: 8);
 
         UiKit.Button(card, "PP", UiLayout.At(0, 0, 170, 330, 220, 58), "Privacy policy", MenuTheme.Secondary, size: 22);
         UiKit.Button(card, "btnRateUs", UiLayout.At(0, 0, 430, 330, 220, 58), "Rate us", MenuTheme.Secondary, UiIcon.Star, 22);
@@ -217,7 +219,7 @@ public static class MenuSceneBuilder
     {
         var panel = UiKit.Group(canvas, ModeSelectionName, new UiLayout(new(0, 0), new(1, 1), new(0, 96), new(0, 0)));
         UiKit.Text(panel.Object, "Heading", UiLayout.At(0.5f, 0, 0, 30, 600, 50), "Choose a mode", MenuTheme.HeadingSize + 4, MenuTheme.Text);
-        money = CoinPill(panel.Object, "ModeCoins", UiLayout.At(1, 0, -200, 30, 240, 56));
+        money = CoinPill(panel.Object, "ModeCoins", UiLayout.At(1, 1, -160, -60, 240, 56));
         const float w = 270, h = 200, gap = 24;
         freeCashBtn = null!;
         freeCashLock = null!;
@@ -235,9 +237,9 @@ public static class MenuSceneBuilder
             if (name == "FreeCashMode")
             {
                 freeCashBtn = button;
-                var lockShade = UiKit.Panel(button.Object, "Lock", UiLayout.Fill, new Color4(0, 0, 0, 150), 12);
+                var lockShade = UiKit.Panel(button.Object, "Lock", UiLayout.Fill, new Color4(10, 10, 16, 210), 12);
                 lockShade.CatchPointer = false;
-                UiKit.Image(lockShade.Object, "LockIcon", UiLayout.Centered(70, 70, 0, -20), MenuTheme.Text, UiIcon.Lock);
+                UiKit.Image(lockShade.Object, "LockIcon", UiLayout.At(0.5f, 0, 0, 62, 80, 80), MenuTheme.Text, UiIcon.Lock);
                 freeCashLock = lockShade.Object;
             }
         }
@@ -253,7 +255,7 @@ public static class MenuSceneBuilder
         "BtnShootMode" => UiIcon.Video,
         "FreeCashMode" => UiIcon.Coin,
         "BtnDriveMode" => UiIcon.Play,
-        "BtFightMode" => UiIcon.Close,
+        "BtFightMode" => UiIcon.Trophy,
         "BtnStuntMode" => UiIcon.Star,
         _ => UiIcon.Play,
     };
@@ -316,7 +318,7 @@ public static class MenuSceneBuilder
         pill.BorderColor = MenuTheme.Coin.WithAlpha((byte)140);
         pill.BorderThickness = 2;
         UiKit.Image(pill.Object, "Icon", UiLayout.At(0, 0.5f, 30, 0, 40, 40), MenuTheme.Coin, UiIcon.Coin);
-        return UiKit.Text(pill.Object, "Amount", new UiLayout(new(0, 0), new(1, 1), new(56, 0), new(-16, 0)), "0", 30, MenuTheme.Text, TextAlign.Right);
+        return UiKit.Text(pill.Object, "Amount", new UiLayout(new(0, 0), new(1, 1), new(64, 0), new(-16, 0)), "0", 30, MenuTheme.Text, TextAlign.Left);
     }
 
     private static void Swap(SceneObject show, SceneObject hide)

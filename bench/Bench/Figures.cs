@@ -1,0 +1,19 @@
+using System.Globalization;
+
+namespace BoltCity.Bench;
+
+/// <summary>Median, minimum and maximum of repeated measurements, printed one line per figure.</summary>
+internal static class Figures
+{
+    public static double Median(IReadOnlyList<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        var mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
+    }
+
+    public static string Summary(string name, IReadOnlyList<double> values, string unit, string format = "0") =>
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"{name,-16} median {Median(values).ToString(format, CultureInfo.InvariantCulture)} {unit}   min {values.Min().ToString(format, CultureInfo.InvariantCulture)} {unit}   max {values.Max().ToString(format, CultureInfo.InvariantCulture)} {unit}   ({values.Count} samples)");
+}

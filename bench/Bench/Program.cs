@@ -1,0 +1,54 @@
+using System.Globalization;
+
+namespace BoltCity.Bench;
+
+internal static class Program
+{
+    private const string Usage = """
+        Usage: dotnet run --project bench/Bench -c Release -- MODE [options]
+
+        Modes:
+          startup [--runs N]    start the built game N times (default 7) on a fresh data folder with the
+                                privacy consent given, and report milliseconds from process start to the
+                                first frame and to the main menu's first frame (median, min, max). Uses
+                                $DISPLAY, or its own Xvfb when DISPLAY is unset.
+          frames [--frames N]   time N frames (default 600) of the menu scene on the headless host and
+                                report milliseconds per frame (median, min, max).
+
+        Building this project builds the game too (src/Desktop, same configuration).
+
+        """;
+
+    public static int Main(string[] args)
+    {
+        try
+        {
+            return args switch
+            {
+                ["startup", .. var rest] => StartupBench.Run(Count(rest, "--runs", 7)),
+                ["frames", .. var rest] => FrameBench.Run(Count(rest, "--frames", 600)),
+                ["--help" or "-h"] => Help(Console.Out, 0),
+                _ => throw new ArgumentException(args.Length == 0 ? "no mode given." : $"unknown mode '{args[0]}'."),
+            };
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"bench: {e.Message}");
+            return Help(Console.Error, 2);
+        }
+    }
+
+    /// <summary>The value of the one option a mode takes, or its default when not given.</summary>
+    private static int Count(string[] rest, string option, int defaultValue) => rest switch
+    {
+        [] => defaultValue,
+        [var o, var n] when o == option && int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0 => count,
+        _ => throw new ArgumentException($"expected nothing or '{option} N' (N a positive whole number), got '{string.Join(' ', rest)}'."),
+    };
+
+    private static int Help(TextWriter writer, int exitCode)
+    {
+        writer.Write(Usage);
+        return exitCode;
+    }
+}

@@ -1,0 +1,81 @@
+namespace BoltCity.Desktop;
+
+/// <summary>What the command line asks for.</summary>
+internal sealed record DesktopOptions
+{
+    public const string Usage = """
+        Usage: BoltCity [options]
+               (from the source tree: dotnet run --project src/Desktop -- [options])
+
+        Options:
+          --data DIR         keep saved progress in DIR/progress.db. Without it: $BOLTCITY_DATA,
+                             else $XDG_DATA_HOME/bolt-city, else ~/.local/share/bolt-city
+          --script FILE      play the timed input steps in FILE (format in README.md), e.g.
+                               1.0 click btnAccept
+                               2.5 key press Enter
+                               4.0 screenshot out/menu.png
+                               9.0 quit
+          --screenshot PATH  save a PNG of the window 1.5 s after it opens, then quit
+          --report-startup   print "first-frame-ms N" and "menu-frame-ms N": milliseconds from the
+                             process start to the first frame drawn, and to the first frame of the
+                             main menu; then quit (used by the startup benchmark)
+          --help, -h         show this text
+
+        Exit codes: 0 the game ended normally; 1 it could not run (no display) or a script step
+        failed; 2 the command line or the script is wrong.
+
+        """;
+
+    public string? DataDir { get; private init; }
+
+    public string? ScriptPath { get; private init; }
+
+    public string? ScreenshotPath { get; private init; }
+
+    public bool ReportStartup { get; private init; }
+
+    public bool Help { get; private init; }
+
+    /// <exception cref="UsageException">An unknown option, a missing value, or options that do not go together.</exception>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        var seen = new HashSet<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var option = args[i];
+            if (!seen.Add(option))
+            {
+                throw new UsageException($"{option} is given more than once.");
+            }
+
+            options = option switch
+            {
+                "--data" => options with { DataDir = Value(args, ref i) },
+                "--script" => options with { ScriptPath = Value(args, ref i) },
+                "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
+                "--report-startup" => options with { ReportStartup = true },
+                "--help" or "-h" => options with { Help = true },
+                _ => throw new UsageException($"unknown option '{option}'."),
+            };
+        }
+
+        if (options.ScriptPath != null && options.ScreenshotPath != null)
+        {
+            throw new UsageException("--script and --screenshot do not go together; put a 'screenshot PATH' line in the script instead.");
+        }
+
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            throw new UsageException($"{option} needs a value.");
+        }
+
+        return args[++i];
+    }
+}

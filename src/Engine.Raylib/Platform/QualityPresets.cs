@@ -1,0 +1,23 @@
+using BoltCity.Engine.Rendering;
+
+namespace BoltCity.Engine.Raylib.Platform;
+
+/// <summary>What each graphics quality level means for drawing: 0 low, 1 medium, 2 high.</summary>
+internal static class QualityPresets
+{
+    /// <summary>Fog thickens fully just inside the draw distance, so objects fade out instead of popping.</summary>
+    private const float FogShareOfDrawDistance = 0.9f;
+
+    public static void Apply(RenderSettings settings, int level)
+    {
+        var (shadows, drawDistance) = level switch
+        {
+            <= 0 => (false, 180f),
+            1 => (true, 350f),
+            _ => (true, 700f),
+        };
+        settings.Shadows = shadows;
+        settings.DrawDistance = drawDistance;
+        settings.FogDistance = drawDistance * FogShareOfDrawDistance;
+    }
+}

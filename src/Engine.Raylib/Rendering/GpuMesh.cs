@@ -1,0 +1,137 @@
+using System.Numerics;
+using BoltCity.Engine.Rendering;
+using Raylib_cs;
+using EngineMesh = BoltCity.Engine.Rendering.Mesh;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace BoltCity.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The uploaded copy of one engine mesh. raylib indexes with 16 bits, so a big merged mesh goes up as
+/// several chunks of at most 65535 vertices, each with its own bounds so it can be culled alone.
+/// </summary>
+internal sealed class GpuMesh
+{
+    private const int MaxChunkVertices = ushort.MaxValue;
+
+    private GpuMesh(MeshCache owner, RlMesh[] chunks, BoundingSphere[] chunkBounds, BoundingSphere bounds)
+    {
+        Owner = owner;
+        Chunks = chunks;
+        ChunkBounds = chunkBounds;
+        Bounds = bounds;
+    }
+
+    public MeshCache Owner { get; }
+
+    public RlMesh[] Chunks { get; }
+
+    public BoundingSphere[] ChunkBounds { get; }
+
+    public BoundingSphere Bounds { get; }
+
+    public int LastUsedFrame { get; set; }
+
+    public static GpuMesh Upload(EngineMesh mesh, MeshCache owner)
+    {
+        var chunks = new List<RlMesh>();
+        var bounds = new List<BoundingSphere>();
+        var remap = new int[mesh.Vertices.Length];
+        var chunkVertices = new List<int>();
+        var chunkIndices = new List<int>();
+        Array.Fill(remap, -1);
+        var idx = mesh.Indices;
+        for (var t = 0; t < idx.Length; t += 3)
+        {
+            var fresh = (remap[idx[t]] < 0 ? 1 : 0) + (remap[idx[t + 1]] < 0 ? 1 : 0) + (remap[idx[t + 2]] < 0 ? 1 : 0);
+            if (chunkVertices.Count + fresh > MaxChunkVertices)
+            {
+                Flush();
+            }
+
+            for (var k = 0; k < 3; k++)
+            {
+                var v = idx[t + k];
+                if (remap[v] < 0)
+                {
+                    remap[v] = chunkVertices.Count;
+                    chunkVertices.Add(v);
+                }
+
+                chunkIndices.Add(remap[v]);
+            }
+        }
+
+        Flush();
+        return new GpuMesh(owner, [.. chunks], [.. bounds], BoundingSphere.FromBox(mesh.BoundsMin, mesh.BoundsMax));
+
+        void Flush()
+        {
+            if (chunkIndices.Count == 0)
+            {
+                return;
+            }
+
+            chunks.Add(UploadChunk(mesh, chunkVertices, chunkIndices, out var sphere));
+            bounds.Add(sphere);
+            foreach (var v in chunkVertices)
+            {
+                remap[v] = -1;
+            }
+
+            chunkVertices.Clear();
+            chunkIndices.Clear();
+        }
+    }
+
+    public void Unload()
+    {
+        foreach (var chunk in Chunks)
+        {
+            Raylib_cs.Raylib.UnloadMesh(chunk);
+        }
+    }
+
+    private static unsafe RlMesh UploadChunk(EngineMesh mesh, List<int> vertices, List<int> indices, out BoundingSphere sphere)
+    {
+        var m = new RlMesh(vertices.Count, indices.Count / 3);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocColors();
+        m.AllocIndices();
+        var pos = m.VerticesAs<Vector3>();
+        var nor = m.NormalsAs<Vector3>();
+        var col = m.ColorsAs<Color>();
+        var ind = m.IndicesAs<ushort>();
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            var v = vertices[i];
+            pos[i] = mesh.Vertices[v];
+            nor[i] = mesh.Normals[v];
+
+            // Always send colours so the shader never relies on raylib's default attribute value.
+            col[i] = mesh.Colors is { } c ? c[v].ToRaylib() : Color.White;
+            min = Vector3.Min(min, pos[i]);
+            max = Vector3.Max(max, pos[i]);
+        }
+
+        for (var i = 0; i < indices.Count; i++)
+        {
+            ind[i] = (ushort)indices[i];
+        }
+
+        Raylib_cs.Raylib.UploadMesh(ref m, false);
+
+        // The GPU holds the geometry now; raylib draws from the index pointer's presence, so that one stays.
+        Raylib_cs.Raylib.MemFree(m.Vertices);
+        Raylib_cs.Raylib.MemFree(m.Normals);
+        Raylib_cs.Raylib.MemFree(m.Colors);
+        m.Vertices = null;
+        m.Normals = null;
+        m.Colors = null;
+        sphere = BoundingSphere.FromBox(min, max);
+        return m;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using BoltCity.Engine.Rendering;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+
+namespace BoltCity.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The one surface shader: vertex colour times material colour, lit by the sun (with its shadow map
+/// when there is one) and a sky-to-ground ambient, a soft highlight, then fogged by distance.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    public const int ShadowTextureSlot = 10;
+
+    private const string VertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentCode = """
+        #version 330
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 fogColor;
+        uniform float fogDistance;
+        uniform vec3 viewPos;
+        uniform vec2 surface;          // x: emission 0..1, y: 1 when unlit
+        uniform int shadowsOn;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform float shadowTexel;     // world size of one shadow-map texel
+        out vec4 finalColor;
+
+        float sunVisibility(vec3 n, float ndl)
+        {
+            if (shadowsOn == 0) return 1.0;
+            // Push the lookup off the surface along its normal, more on grazing slopes, to avoid acne.
+            vec3 p = fragPos + n * shadowTexel * (1.0 + 2.0 * (1.0 - ndl));
+            vec4 lp = lightVP * vec4(p, 1.0);
+            vec3 s = lp.xyz / lp.w * 0.5 + 0.5;
+            if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
+            // A two-texel box over the depth tests, each texel weighted by how much of it the box covers:
+            // soft edges that slide smoothly instead of stepping texel by texel.
+            vec2 size = vec2(textureSize(shadowMap, 0));
+            vec2 uv = s.xy * size;
+            vec2 cell = floor(uv);
+            vec2 f = uv - cell;
+            float depth = s.z - 0.00025;
+            float lit = 0.0;
+            for (int y = 0; y < 3; y++)
+            {
+                float wy = y == 0 ? 1.0 - f.y : (y == 2 ? f.y : 1.0);
+                for (int x = 0; x < 3; x++)
+                {
+                    float wx = x == 0 ? 1.0 - f.x : (x == 2 ? f.x : 1.0);
+                    float stored = texture(shadowMap, (cell + vec2(x, y) - 0.5) / size).r;
+                    lit += (depth <= stored ? 1.0 : 0.0) * wx * wy;
+                }
+            }
+            lit /= 4.0;
+            vec2 edge = min(s.xy, 1.0 - s.xy);
+            return mix(1.0, lit, clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0));
+        }
+
+        void main()
+        {
+            vec4 base = colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            vec3 toEye = viewPos - fragPos;
+            vec3 rgb = base.rgb;
+            if (surface.y < 0.5)
+            {
+                vec3 l = -sunDir;
+                float ndl = max(dot(n, l), 0.0);
+                float vis = ndl > 0.0 ? sunVisibility(n, ndl) : 0.0;
+                vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+                vec3 h = normalize(l + normalize(toEye));
+                float highlight = pow(max(dot(n, h), 0.0), 40.0) * 0.25 * vis * ndl;
+                vec3 lit = base.rgb * (ambient + sunColor * ndl * vis) + sunColor * highlight;
+                rgb = mix(lit, base.rgb, surface.x);
+            }
+
+            float f = clamp(length(toEye) / fogDistance, 0.0, 1.0);
+            float fog = f * f * (3.0 - 2.0 * f) * (1.0 - 0.6 * surface.x);
+            finalColor = vec4(mix(rgb, fogColor, fog), base.a);
+        }
+        """;
+
+    private readonly Shader shader;
+    private readonly int sunDirLoc;
+    private readonly int sunColorLoc;
+    private readonly int skyLoc;
+    private readonly int groundLoc;
+    private readonly int fogColorLoc;
+    private readonly int fogDistanceLoc;
+    private readonly int viewPosLoc;
+    private readonly int surfaceLoc;
+    private readonly int shadowsOnLoc;
+    private readonly int lightVpLoc;
+    private readonly int shadowTexelLoc;
+    private Vector2 surface = new(-1);
+
+    public LitShader()
+    {
+        shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        sunDirLoc = Loc("sunDir");
+        sunColorLoc = Loc("sunColor");
+        skyLoc = Loc("skyAmbient");
+        groundLoc = Loc("groundAmbient");
+        fogColorLoc = Loc("fogColor");
+        fogDistanceLoc = Loc("fogDistance");
+        viewPosLoc = Loc("viewPos");
+        surfaceLoc = Loc("surface");
+        shadowsOnLoc = Loc("shadowsOn");
+        lightVpLoc = Loc("lightVP");
+        shadowTexelLoc = Loc("shadowTexel");
+        Raylib_cs.Raylib.SetShaderValue(shader, Loc("shadowMap"), ShadowTextureSlot, ShaderUniformDataType.Int);
+        var material = Raylib_cs.Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        Material = material;
+    }
+
+    public RlMaterial Material { get; }
+
+    public void SetScene(RenderSettings settings)
+    {
+        var ambient = settings.AmbientColor.ToVector3();
+        var fog = settings.FogColor.ToVector3();
+
+        // Light from the sky is a touch bluer and brighter than the ambient, bounce light from the ground warmer and dimmer.
+        var sky = (ambient * 1.1f) + (fog * 0.35f);
+        var ground = ambient * new Vector3(0.8f, 0.75f, 0.68f);
+        Set(sunDirLoc, Vector3.Normalize(settings.SunDirection), ShaderUniformDataType.Vec3);
+        Set(sunColorLoc, settings.SunColor.ToVector3() * 0.85f, ShaderUniformDataType.Vec3);
+        Set(skyLoc, sky, ShaderUniformDataType.Vec3);
+        Set(groundLoc, ground, ShaderUniformDataType.Vec3);
+        Set(fogColorLoc, fog, ShaderUniformDataType.Vec3);
+        Set(fogDistanceLoc, Math.Max(1f, settings.FogDistance), ShaderUniformDataType.Float);
+    }
+
+    public void SetShadows(bool on, Matrix4x4 lightViewProjection, float texelWorldSize)
+    {
+        Set(shadowsOnLoc, on ? 1 : 0, ShaderUniformDataType.Int);
+        if (on)
+        {
+            Raylib_cs.Raylib.SetShaderValueMatrix(shader, lightVpLoc, Matrix4x4.Transpose(lightViewProjection));
+            Set(shadowTexelLoc, texelWorldSize, ShaderUniformDataType.Float);
+        }
+    }
+
+    public void SetViewPosition(Vector3 position) => Set(viewPosLoc, position, ShaderUniformDataType.Vec3);
+
+    /// <summary>Sets the colour and surface kind for the next draws.</summary>
+    public unsafe void SetSurface(Color color, float emission, bool unlit)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        var s = new Vector2(Math.Clamp(emission, 0f, 1f), unlit ? 1f : 0f);
+        if (s != surface)
+        {
+            surface = s;
+            Set(surfaceLoc, s, ShaderUniformDataType.Vec2);
+        }
+    }
+
+    public void Dispose()
+    {
+        // Unloads the shader too, since it is not raylib's default one.
+        Raylib_cs.Raylib.UnloadMaterial(Material);
+    }
+
+    private int Loc(string name) => Raylib_cs.Raylib.GetShaderLocation(shader, name);
+
+    private void Set<T>(int loc, T value, ShaderUniformDataType type)
+        where T : unmanaged => Raylib_cs.Raylib.SetShaderValue(shader, loc, value, type);
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using BoltCity.Engine.Core;
+using BoltCity.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = BoltCity.Engine.Rendering.Camera;
+
+namespace BoltCity.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the scene for every live camera, in increasing depth: opaque meshes near to far, then
+/// transparent ones far to near, all through one lit shader with fog and, when enabled, sun shadows
+/// (centred on what the first camera drawn looks at). Call between BeginDrawing and EndDrawing; it
+/// clears the screen itself.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private static readonly Color Backdrop = new(12, 14, 22, 255);
+
+    private readonly List<EngineCamera> cameras = [];
+    private readonly MeshCache meshes = new();
+    private readonly DrawList items = new();
+    private readonly VisibleSet opaque = new();
+    private readonly VisibleSet transparent = new();
+    private readonly LitShader lit = new();
+    private readonly ShadowMap shadows = new();
+    private int frame;
+
+    public void Draw(GameRuntime runtime, int width, int height)
+    {
+        frame++;
+        GatherCameras(runtime);
+        if (cameras.Count == 0 || cameras[0].ClearColor == null)
+        {
+            Raylib_cs.Raylib.ClearBackground(Backdrop);
+        }
+
+        if (cameras.Count > 0)
+        {
+            items.Gather(runtime, meshes, frame);
+            var settings = runtime.Render;
+            lit.SetScene(settings);
+            var shadowed = settings.Shadows && shadows.IsValid;
+            if (shadowed)
+            {
+                var eye = cameras[0].Transform;
+                shadows.Render(items, eye.Position, eye.Forward, settings.SunDirection);
+                shadows.Bind();
+            }
+
+            lit.SetShadows(shadowed, shadows.ViewProjection, ShadowMap.TexelWorldSize);
+            var aspect = width / (float)Math.Max(1, height);
+            foreach (var camera in cameras)
+            {
+                DrawCamera(camera, aspect, settings.DrawDistance);
+            }
+        }
+
+        meshes.ReleaseUnused(frame);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shadows.Dispose();
+        lit.Dispose();
+    }
+
+    private void GatherCameras(GameRuntime runtime)
+    {
+        cameras.Clear();
+        foreach (var camera in runtime.LiveComponents<EngineCamera>())
+        {
+            if (!camera.DrawsSomething)
+            {
+                continue;
+            }
+
+            // Insertion keeps cameras of equal depth in creation order.
+            var at = cameras.Count;
+            while (at > 0 && cameras[at - 1].Depth > camera.Depth)
+            {
+                at--;
+            }
+
+            cameras.Insert(at, camera);
+        }
+    }
+
+    private void DrawCamera(EngineCamera camera, float aspect, float drawDistance)
+    {
+        var eye = camera.Transform.Position;
+        var view = CameraMatrices.View(eye, camera.Transform.Rotation);
+        var projection = CameraMatrices.Projection(camera, aspect);
+        var viewProjection = view * projection;
+        var frustum = new Frustum(viewProjection);
+        CollectVisible(eye, frustum, drawDistance);
+
+        Rlgl.DrawRenderBatchActive();
+        if (camera.ClearColor is { } clear)
+        {
+            Raylib_cs.Raylib.ClearBackground(clear.ToRaylib());
+        }
+        else
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CameraMatrices.FrontFacesClockwise(viewProjection) ? CullFront : CullBack);
+        lit.SetViewPosition(eye);
+
+        DrawSet(opaque, frustum);
+        Rlgl.DisableDepthMask();
+        DrawSet(transparent, frustum);
+        Rlgl.EnableDepthMask();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void CollectVisible(Vector3 eye, Frustum frustum, float drawDistance)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        for (var i = 0; i < items.Count; i++)
+        {
+            ref readonly var item = ref items[i];
+            var distance = Vector3.Distance(eye, item.Bounds.Center);
+            if (distance - item.Bounds.Radius > drawDistance || !frustum.Intersects(item.Bounds))
+            {
+                continue;
+            }
+
+            if (item.Transparent)
+            {
+                transparent.Add(i, -distance);
+            }
+            else
+            {
+                // Near to far lets the depth test skip hidden pixels before they are shaded.
+                opaque.Add(i, distance);
+            }
+        }
+
+        opaque.Sort();
+        transparent.Sort();
+    }
+
+    private void DrawSet(VisibleSet set, Frustum frustum)
+    {
+        for (var k = 0; k < set.Count; k++)
+        {
+            ref readonly var item = ref items[set[k]];
+            lit.SetSurface(item.Color, item.Emission, item.Unlit);
+            item.Draw(lit.Material, frustum);
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace BoltCity.Engine.Hosting;
+
+/// <summary>What one line of an input script does.</summary>
+public enum ScriptAction
+{
+    /// <summary>Clicks the button whose object name is the argument.</summary>
+    Click,
+    KeyDown,
+    KeyUp,
+
+    /// <summary>Key down this frame, up the next.</summary>
+    KeyPress,
+    ControlDown,
+    ControlUp,
+
+    /// <summary>Moves the pointer to the step's point, keeping the button as it is.</summary>
+    PointerMove,
+    PointerDown,
+    PointerUp,
+
+    /// <summary>Moves the pointer to the step's point and presses there this frame, releasing the next.</summary>
+    PointerClick,
+
+    /// <summary>Saves the frame as drawn to the PNG file named by the argument.</summary>
+    Screenshot,
+    Quit,
+}
