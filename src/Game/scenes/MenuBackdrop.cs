@@ -43,7 +43,7 @@ public static class MenuBackdrop
 
     private static void Streets(StaticBatch b)
     {
-        b.Box(new Vector3(0, -0.1f, -10), new Vector3(400, 0.1f, 400), new Color4(70, 90, 70));
+        b.Box(new Vector3(0, -0.14f, -10), new Vector3(400, 0.1f, 400), new Color4(70, 90, 70));
         b.Box(new Vector3(0, -0.05f, -8), new Vector3(400, 0.05f, 12), Asphalt);
         for (var x = -120; x <= 120; x += 8)
         {
