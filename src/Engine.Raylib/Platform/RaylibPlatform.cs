@@ -26,6 +26,10 @@ public sealed class RaylibPlatform : IPlatformServices
 
     public int SystemMemoryMb => systemMemoryMb.Value;
 
+    public bool PointerLocked { get; private set; }
+
+    public bool PointerVisible { get; private set; } = true;
+
     /// <remarks>Every level is cheap to switch (the renderer reads the settings each frame), so all changes apply at once.</remarks>
     public void SetQualityLevel(int level, bool applyExpensiveChanges)
     {
@@ -46,6 +50,36 @@ public sealed class RaylibPlatform : IPlatformServices
     /// <summary>The host keeps the X screen saver from starting while this is set.</summary>
     public void SetKeepScreenOn(bool keepOn) => KeepScreenOn = keepOn;
 
+    /// <remarks>Raylib hides a locked pointer and shows it again on release, so one meant to be hidden is hidden again.</remarks>
+    public void SetPointerLocked(bool locked)
+    {
+        PointerLocked = locked;
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            return;
+        }
+
+        if (locked)
+        {
+            Raylib_cs.Raylib.DisableCursor();
+        }
+        else
+        {
+            Raylib_cs.Raylib.EnableCursor();
+            ApplyPointerVisibility();
+        }
+    }
+
+    /// <remarks>A locked pointer is never drawn; showing or hiding it through the window would also release the lock.</remarks>
+    public void SetPointerVisible(bool visible)
+    {
+        PointerVisible = visible;
+        if (Raylib_cs.Raylib.IsWindowReady() && !PointerLocked)
+        {
+            ApplyPointerVisibility();
+        }
+    }
+
     public void Quit() => QuitRequested = true;
 
     public void OpenUrl(string address) => BrowserLauncher.Open(address);
@@ -56,5 +90,17 @@ public sealed class RaylibPlatform : IPlatformServices
     /// </remarks>
     public void Vibrate()
     {
+    }
+
+    private void ApplyPointerVisibility()
+    {
+        if (PointerVisible)
+        {
+            Raylib_cs.Raylib.ShowCursor();
+        }
+        else
+        {
+            Raylib_cs.Raylib.HideCursor();
+        }
     }
 }

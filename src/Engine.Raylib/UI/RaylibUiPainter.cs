@@ -18,6 +18,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
 
     private readonly UiFont font = UiFont.Load();
     private readonly IconPainter icons = new();
+    private readonly Stack<UiRect> clips = new();
 
     /// <summary>Window pixels per canvas unit.</summary>
     public float Scale { get; set; } = 1f;
@@ -157,7 +158,70 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         icons.Draw(icon, topLeft, side, new IconPalette(color.ToRaylib(), color.Mix(Color4.Black, 0.42f).ToRaylib(), color.Mix(Color4.White, 0.5f).ToRaylib()));
     }
 
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color4 color)
+    {
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        // raylib fills only counter-clockwise triangles (as seen on screen, y down).
+        var cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
+        if (cross > 0)
+        {
+            (b, c) = (c, b);
+        }
+
+        DrawTriangle(a * Scale, b * Scale, c * Scale, color.ToRaylib());
+    }
+
+    public void FillCircle(Vector2 centre, float radius, Color4 color)
+    {
+        if (color.A > 0 && radius > 0)
+        {
+            DrawCircleV(centre * Scale, radius * Scale, color.ToRaylib());
+        }
+    }
+
+    public void PushClip(UiRect rect)
+    {
+        if (clips.Count > 0)
+        {
+            var outer = clips.Peek();
+            var x = Math.Max(outer.X, rect.X);
+            var y = Math.Max(outer.Y, rect.Y);
+            rect = new UiRect(x, y, Math.Max(0, Math.Min(outer.Right, rect.Right) - x), Math.Max(0, Math.Min(outer.Bottom, rect.Bottom) - y));
+        }
+
+        clips.Push(rect);
+        ApplyClip(rect);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0)
+        {
+            return;
+        }
+
+        clips.Pop();
+        if (clips.Count > 0)
+        {
+            ApplyClip(clips.Peek());
+        }
+        else
+        {
+            EndScissorMode();
+        }
+    }
+
     public void Dispose() => font.Dispose();
+
+    private void ApplyClip(UiRect rect)
+    {
+        var r = Pixels(rect);
+        BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
 
     private static int CountLines(string text)
     {

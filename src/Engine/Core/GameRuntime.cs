@@ -1,5 +1,6 @@
 using BoltCity.Engine.Audio;
 using BoltCity.Engine.Input;
+using BoltCity.Engine.Physics;
 using BoltCity.Engine.Platform;
 using BoltCity.Engine.Rendering;
 using BoltCity.Engine.Scenes;
@@ -13,7 +14,8 @@ namespace BoltCity.Engine.Core;
 /// (the window, or the headless host of tests and benchmarks) calls <see cref="Frame"/> once per frame.
 ///
 /// Frame order: apply a requested scene load; advance the clock; first-frame calls of new components;
-/// fixed physics steps (component steps, then the simulation) through a capped accumulator; interface
+/// fixed physics steps (component steps, then the simulation, then contact and trigger callbacks) through a
+/// capped accumulator, then interpolated poses for bodies that ask for them; interface
 /// input; first-frame calls again for anything created since; per-frame calls; due delayed calls and
 /// routines; after-frame calls; then removals requested during the frame take effect. The host draws after.
 /// </summary>
@@ -57,8 +59,7 @@ public sealed class GameRuntime
 
     public GameRandom Random { get; } = new();
 
-    /// <summary>Runs fixed physics steps; the physics world plugs in here.</summary>
-    public Action<float>? PhysicsSimulation { get; set; }
+    public PhysicsWorld Physics { get; } = new();
 
     public IEnumerable<SceneObject> RootObjects => objects.Where(o => o.Parent == null && !o.IsRemoved);
 
@@ -213,7 +214,7 @@ public sealed class GameRuntime
                     }
                 }
 
-                PhysicsSimulation?.Invoke(GameClock.FixedStep);
+                Physics.Step(GameClock.FixedStep);
             }
             finally
             {
@@ -225,6 +226,8 @@ public sealed class GameRuntime
         {
             Clock.StepAccumulator %= GameClock.FixedStep;
         }
+
+        Physics.Interpolate((float)(Clock.StepAccumulator / GameClock.FixedStep));
     }
 
     private void RunFirstFrames()

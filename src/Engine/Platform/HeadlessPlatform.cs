@@ -15,6 +15,10 @@ public sealed class HeadlessPlatform : IPlatformServices
 
     public int SystemMemoryMb { get; set; } = 8192;
 
+    public bool PointerLocked { get; private set; }
+
+    public bool PointerVisible { get; private set; } = true;
+
     public IReadOnlyList<string> OpenedUrls => openedUrls;
 
     public int VibrationCount { get; private set; }
@@ -24,6 +28,10 @@ public sealed class HeadlessPlatform : IPlatformServices
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
 
     public void SetKeepScreenOn(bool keepOn) => KeepScreenOn = keepOn;
+
+    public void SetPointerLocked(bool locked) => PointerLocked = locked;
+
+    public void SetPointerVisible(bool visible) => PointerVisible = visible;
 
     public void Quit() => QuitRequested = true;
 

@@ -15,11 +15,20 @@ public interface IPlatformServices
     /// <summary>Installed memory in megabytes.</summary>
     int SystemMemoryMb { get; }
 
+    /// <summary>Whether the pointer is held in the window, reporting motion only.</summary>
+    bool PointerLocked { get; }
+
+    bool PointerVisible { get; }
+
     void SetQualityLevel(int level, bool applyExpensiveChanges);
 
     void SetTargetFrameRate(int framesPerSecond);
 
     void SetKeepScreenOn(bool keepOn);
+
+    void SetPointerLocked(bool locked);
+
+    void SetPointerVisible(bool visible);
 
     void Quit();
 

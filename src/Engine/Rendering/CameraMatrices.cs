@@ -44,6 +44,19 @@ public static class CameraMatrices
         0, 0, -(far + near) / (far - near), 1);
 
     /// <summary>
+    /// Where a world point lands in a camera's view: x and y from 0 to 1 across the view (y up), z the
+    /// distance in front of the camera (negative behind it).
+    /// </summary>
+    public static Vector3 WorldToViewport(Camera camera, float aspect, Vector3 world)
+    {
+        var t = camera.Transform;
+        var viewPoint = Vector3.Transform(world, View(t.Position, t.Rotation));
+        var clip = Vector4.Transform(new Vector4(viewPoint, 1), Projection(camera, aspect));
+        var w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;
+        return new Vector3((clip.X / w * 0.5f) + 0.5f, (clip.Y / w * 0.5f) + 0.5f, -viewPoint.Z);
+    }
+
+    /// <summary>
     /// Whether triangles wound counter-clockwise seen from their front land clockwise on screen, so the
     /// rasteriser must treat clockwise as front. True for every camera here, since the view keeps +X on the
     /// right while looking along +Z; a mirrored orthographic camera turns it back.

@@ -20,4 +20,7 @@ public sealed class RenderSettings
     public float DrawDistance { get; set; } = 500f;
 
     public bool Shadows { get; set; } = true;
+
+    /// <summary>Width over height of the view; the window layer keeps it current.</summary>
+    public float Aspect { get; set; } = 16f / 9f;
 }

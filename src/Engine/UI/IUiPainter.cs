@@ -43,4 +43,14 @@ public interface IUiPainter
     Vector2 MeasureText(string text, float fontSize);
 
     void DrawIcon(UiIcon icon, UiRect rect, Color4 color);
+
+    /// <summary>A filled triangle (any winding), for markers and arrows that turn.</summary>
+    void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color4 color);
+
+    void FillCircle(Vector2 centre, float radius, Color4 color);
+
+    /// <summary>Limits drawing to a rectangle until the matching <see cref="PopClip"/>; clips nest by intersection.</summary>
+    void PushClip(UiRect rect);
+
+    void PopClip();
 }

@@ -19,6 +19,10 @@ public sealed class UiImage : UiElement
         set => fillAmount = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Moves the colour's opacity (0 to 1) to <paramref name="opacity"/> over that many scaled seconds, from where it is now.</summary>
+    public void FadeTo(float opacity, float seconds) =>
+        (GetComponent<UiFade>() ?? Object.AddComponent<UiFade>()).Start(this, opacity, seconds);
+
     public override void Paint(IUiPainter painter, UiRect rect)
     {
         if (Icon != UiIcon.None)

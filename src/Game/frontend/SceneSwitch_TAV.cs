@@ -1,18 +1,4 @@
-using BoltCity.Engine.Core;
-
 namespace BoltCity.Game.Frontend;
 
-/// <summary>Moves on to the menu a few seconds after it first runs.</summary>
-public sealed class SceneSwitch_TAV : Component
-{
-    public const int MenuSceneIndex = 1;
-
-    public int time = 2;
-
-    /// <summary>Kept for the scene's sake; the switch always goes to the menu.</summary>
-    public int scene = MenuSceneIndex;
-
-    public void Switch() => Runtime.Scenes.Load(MenuSceneIndex);
-
-    protected override void OnFirstFrame() => CallLater(Switch, time);
-}
+/// <summary>The opening scene's switch to the menu, shown only once consent is given.</summary>
+public sealed class SceneSwitch_TAV : TimedMenuSwitch;

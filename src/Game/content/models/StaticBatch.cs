@@ -10,6 +10,7 @@ public sealed class StaticBatch
     private static readonly Mesh UnitBox = MeshFactory.Box(Vector3.One);
     private static readonly Mesh UnitCylinder = MeshFactory.Cylinder(0.5f, 1f, 14);
     private static readonly Mesh UnitSphere = MeshFactory.Sphere(0.5f, 14);
+    private static readonly Mesh UnitCone = MeshFactory.Cone(0.5f, 1f, 12);
 
     private readonly List<(Mesh Mesh, Matrix4x4 Transform, Color4 Color)> pieces = [];
 
@@ -32,6 +33,14 @@ public sealed class StaticBatch
     }
 
     public void Sphere(Vector3 centre, float radius, Color4 color) => Add(UnitSphere, centre, new Vector3(radius * 2), 0, color);
+
+    /// <summary>A box of the given size centred at <paramref name="centre"/>, turned any way (awnings, ramps).</summary>
+    public void OrientedBox(Vector3 centre, Vector3 size, Quaternion rotation, Color4 color) =>
+        pieces.Add((UnitBox, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre), color));
+
+    /// <summary>An upright cone whose base centre sits at <paramref name="baseCentre"/>.</summary>
+    public void Cone(Vector3 baseCentre, float radius, float height, Color4 color) =>
+        Add(UnitCone, baseCentre + new Vector3(0, height / 2, 0), new Vector3(radius * 2, height, radius * 2), 0, color);
 
     /// <summary>Bakes everything added so far into a renderer on a new child object.</summary>
     public MeshRenderer Bake(SceneObject parent, string name)

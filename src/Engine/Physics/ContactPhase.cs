@@ -1,0 +1,8 @@
+namespace BoltCity.Engine.Physics;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

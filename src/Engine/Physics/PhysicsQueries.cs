@@ -1,0 +1,130 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace BoltCity.Engine.Physics;
+
+/// <summary>
+/// Ray and overlap queries against the colliders in the world. The filter is one cached delegate that
+/// reads the current query's mask, so a query allocates nothing but its results; queries therefore run
+/// on one thread at a time (the game's).
+/// </summary>
+internal sealed class PhysicsQueries
+{
+    private readonly ShapeIndex index;
+    private readonly DynamicTree.RayCastFilterPre accept;
+    private readonly List<IDynamicTreeProxy> candidates = [];
+    private int mask;
+    private bool triggers;
+
+    public PhysicsQueries(ShapeIndex index)
+    {
+        this.index = index;
+        accept = Accepts;
+    }
+
+    public bool Raycast(World world, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Prepare(direction, maxDistance, layerMask, hitTriggers, out var unit))
+        {
+            return false;
+        }
+
+        if (!world.DynamicTree.RayCast(origin, unit, maxDistance, accept, null, out var proxy, out var normal, out var lambda)
+            || proxy is not RigidBodyShape shape || !index.TryGet(shape.ShapeId, out var collider))
+        {
+            return false;
+        }
+
+        hit = Hit(collider, origin, unit, normal, lambda);
+        return true;
+    }
+
+    public List<RaycastHit> RaycastAll(World world, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers)
+    {
+        var hits = new List<RaycastHit>();
+        if (!Prepare(direction, maxDistance, layerMask, hitTriggers, out var unit))
+        {
+            return hits;
+        }
+
+        candidates.Clear();
+        world.DynamicTree.Query(candidates, (JVector)origin, (JVector)unit);
+        foreach (var proxy in candidates)
+        {
+            if (Accepts(proxy) && proxy is RigidBodyShape shape && index.TryGet(shape.ShapeId, out var collider)
+                && shape.RayCast(origin, unit, out var normal, out var lambda) && lambda < maxDistance)
+            {
+                AddNearest(hits, Hit(collider, origin, unit, normal, lambda));
+            }
+        }
+
+        hits.Sort(static (x, y) => x.Distance != y.Distance ? x.Distance.CompareTo(y.Distance) : x.Collider.Link.Id.CompareTo(y.Collider.Link.Id));
+        return hits;
+    }
+
+    public List<Collider> OverlapSphere(World world, Vector3 centre, float radius, int layerMask, bool hitTriggers)
+    {
+        var found = new List<Collider>();
+        mask = layerMask;
+        triggers = hitTriggers;
+        candidates.Clear();
+        var reach = new JVector(radius);
+        var bounds = new JBoundingBox((JVector)centre - reach, (JVector)centre + reach);
+        world.DynamicTree.Query(candidates, bounds);
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        foreach (var proxy in candidates)
+        {
+            if (!Accepts(proxy) || proxy is not RigidBodyShape shape || !index.TryGet(shape.ShapeId, out var collider) || found.Contains(collider))
+            {
+                continue;
+            }
+
+            if (NarrowPhase.Overlap(sphere, shape, JQuaternion.Identity, shape.RigidBody.Orientation, (JVector)centre, shape.RigidBody.Position))
+            {
+                found.Add(collider);
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>A ray starting inside a shape gets lambda 0 and no normal from the engine; face it back along the ray.</summary>
+    private static RaycastHit Hit(Collider collider, Vector3 origin, Vector3 unit, Vector3 normal, float lambda) =>
+        new(collider, origin + (unit * lambda), normal == Vector3.Zero ? -unit : normal, lambda);
+
+    /// <summary>A mesh collider's triangles each report; keep the nearest per collider.</summary>
+    private static void AddNearest(List<RaycastHit> hits, RaycastHit hit)
+    {
+        for (var i = 0; i < hits.Count; i++)
+        {
+            if (hits[i].Collider == hit.Collider)
+            {
+                if (hit.Distance < hits[i].Distance)
+                {
+                    hits[i] = hit;
+                }
+
+                return;
+            }
+        }
+
+        hits.Add(hit);
+    }
+
+    private bool Prepare(Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out Vector3 unit)
+    {
+        mask = layerMask;
+        triggers = hitTriggers;
+        var length = direction.Length();
+        unit = length > 1e-12f ? direction / length : Vector3.Zero;
+        return length > 1e-12f && maxDistance >= 0;
+    }
+
+    private bool Accepts(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && index.TryGet(shape.ShapeId, out var c)
+        && (triggers || !c.IsTrigger) && (mask & (1 << c.Object.Layer)) != 0;
+}

@@ -1,0 +1,71 @@
+using BoltCity.Engine.Core;
+
+namespace BoltCity.Game.Content.City;
+
+/// <summary>One city block: all its scenery baked into one pair of meshes, its pavement slab and a collider per building.</summary>
+internal static class BlockBuilder
+{
+    public static SceneObject Build(SceneObject root, CityBlock block, CityLayout layout, IReadOnlyList<System.Numerics.Vector3> keepClear)
+    {
+        var obj = root.CreateChild($"Block_{block.Column}_{block.Row}");
+        var random = new Random(HashCode.Combine(layout.Seed, block.Column, block.Row));
+        var b = new CityBatch();
+        StreetDresser.Dress(b, block, keepClear, random);
+        Place(b, block, layout, random);
+
+        var colliders = obj.CreateChild("Colliders");
+        CityColliders.Slab(colliders, "Pavement", block.Area, 0, CityGrid.KerbHeight);
+        for (var k = 0; k < block.Buildings.Count; k++)
+        {
+            var building = block.Buildings[k];
+            var roofed = !block.Buildings.Any(o => o.Base == building.Top && o.Footprint.Overlaps(building.Footprint));
+            var roof = new List<SolidBox>();
+            BuildingDresser.Dress(b, building, block.Lot, roofed, roof);
+            CityColliders.Building(colliders, $"Building_{k}", building, roof);
+        }
+
+        b.Bake(obj);
+        return obj;
+    }
+
+    private static void Place(CityBatch b, CityBlock block, CityLayout layout, Random random)
+    {
+        switch (block.Kind)
+        {
+            case BlockKind.Home:
+                HomeDresser.Dress(b, block, layout.Spots);
+                break;
+            case BlockKind.PizzaShop or BlockKind.GunShop or BlockKind.Gym or BlockKind.DanceClub:
+                ShopDresser.Dress(b, block);
+                break;
+            case BlockKind.CarShowroom:
+                ShowroomDresser.Dress(b, block, layout.Spots);
+                break;
+            case BlockKind.ParkingLot:
+                YardDresser.ParkingLot(b, block, layout.Spots);
+                break;
+            case BlockKind.TankYard:
+                YardDresser.TankYard(b, block, layout.Spots);
+                break;
+            case BlockKind.Heliport:
+                YardDresser.Heliport(b, block, layout.Spots);
+                break;
+            case BlockKind.Park:
+                ParkDresser.Dress(b, layout.Park, random);
+                break;
+            case BlockKind.StuntPlaza:
+                StuntDresser.Plaza(b, block, random);
+                break;
+        }
+
+        foreach (var ramp in layout.Ramps.Where(r => block.Area.Contains(r.Foot.Position)))
+        {
+            StuntDresser.Ramp(b, ramp);
+        }
+
+        foreach (var pad in layout.JumpPads.Where(p => block.Area.Contains(p.Position)))
+        {
+            StuntDresser.JumpPad(b, pad);
+        }
+    }
+}

@@ -1,0 +1,18 @@
+using BoltCity.Engine.Core;
+
+namespace BoltCity.Game.Services.Vehicles;
+
+/// <summary>The tank's view: behind and above the turret, so it swings round as the turret does.</summary>
+public sealed class TankCamera : ChaseCamera
+{
+    public TankCamera()
+    {
+        distance = 11f;
+        height = 4.5f;
+        lookAhead = 8f;
+        lookHeight = 0.5f;
+        smoothing = 4f;
+    }
+
+    public static TankCamera Create(GameRuntime runtime, SceneObject turret) => Create<TankCamera>(runtime, "RTCCamera", turret);
+}
