@@ -148,6 +148,7 @@ public sealed class RaylibHost : IDisposable
         var width = GetScreenWidth();
         var height = GetScreenHeight();
         runtime.Ui.SetWindowSize(width, height);
+        runtime.Render.Aspect = height > 0 ? (float)width / height : runtime.Render.Aspect;
         BeforeFrame?.Invoke();
         runtime.Frame(GetFrameTime());
         audio.Update();

@@ -42,6 +42,12 @@ public sealed class StaticBatch
     public void Cone(Vector3 baseCentre, float radius, float height, Color4 color) =>
         Add(UnitCone, baseCentre + new Vector3(0, height / 2, 0), new Vector3(radius * 2, height, radius * 2), 0, color);
 
+    /// <summary>Any mesh, placed by a full transform: for shapes the batch has no shortcut for.</summary>
+    public void Add(Mesh mesh, Matrix4x4 transform, Color4 color) => pieces.Add((mesh, transform, color));
+
+    /// <summary>Bakes everything added so far into one mesh without touching any scene, so it may run off the game thread.</summary>
+    public Mesh ToMesh(string name) => MeshFactory.Merge(pieces, name);
+
     /// <summary>Bakes everything added so far into a renderer on a new child object.</summary>
     public MeshRenderer Bake(SceneObject parent, string name)
     {

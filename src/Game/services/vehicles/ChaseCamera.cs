@@ -46,8 +46,7 @@ public abstract class ChaseCamera : Component
         }
 
         var t = target!.Transform;
-        var heading = new Vector3(t.Forward.X, 0, t.Forward.Z);
-        heading = heading.LengthSquared() > 1e-6f ? Vector3.Normalize(heading) : Vector3.UnitZ;
+        var heading = FlatDirection.Of(t.Forward);
         var wanted = t.Position - (heading * distance) + new Vector3(0, height, 0);
         var ease = snap ? 1f : 1f - MathF.Exp(-smoothing * Clock.UnscaledDeltaTime);
         snap = false;
