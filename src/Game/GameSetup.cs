@@ -24,7 +24,7 @@ public static class GameSetup
         scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, r => MenuSceneBuilder.Build(r, today));
         scenes.Register(SceneIndex.Loading, SceneIndex.LoadingName, r => LoadingSceneBuilder.Build(r, "Getting the city ready..."));
         scenes.Register(SceneIndex.CutScene, SceneIndex.CutSceneName, CutSceneBuilder.Build);
-        scenes.Register(SceneIndex.GamePlay, SceneIndex.GamePlayName, r => ComingSoonSceneBuilder.Build(r, "The city is under construction", "The open world, its missions and vehicles arrive in the next update."));
+        scenes.Register(SceneIndex.GamePlay, SceneIndex.GamePlayName, GamePlaySceneBuilder.Build);
         scenes.Register(SceneIndex.FreeCash, SceneIndex.FreeCashName, r => ComingSoonSceneBuilder.Build(r, "Free cash arena", "The arena opens in the next update."));
         runtime.Scenes.Load(SceneIndex.Opening);
     }

@@ -1,32 +1,45 @@
+using System.Numerics;
 using BoltCity.Engine.Core;
 
 namespace BoltCity.Game.Content.City;
 
-/// <summary>One city block: all its scenery baked into one pair of meshes, its pavement slab and a collider per building.</summary>
+/// <summary>
+/// One city block: all its scenery baked into one pair of meshes, its pavement slab and a collider per
+/// building. Dressing touches no scene, so blocks can be dressed side by side and attached afterwards.
+/// </summary>
 internal static class BlockBuilder
 {
-    public static SceneObject Build(SceneObject root, CityBlock block, CityLayout layout, IReadOnlyList<System.Numerics.Vector3> keepClear)
+    public static BlockScenery Dress(CityBlock block, CityLayout layout, IReadOnlyList<Vector3> keepClear)
     {
-        var obj = root.CreateChild($"Block_{block.Column}_{block.Row}");
         var random = new Random(HashCode.Combine(layout.Seed, block.Column, block.Row));
         var b = new CityBatch();
         StreetDresser.Dress(b, block, keepClear, random);
         Place(b, block, layout, random);
-
-        var colliders = obj.CreateChild("Colliders");
-        CityColliders.Slab(colliders, "Pavement", block.Area, 0, CityGrid.KerbHeight);
+        var roofs = new List<SolidBox>[block.Buildings.Count];
         for (var k = 0; k < block.Buildings.Count; k++)
         {
             var building = block.Buildings[k];
             var roofed = !block.Buildings.Any(o => o.Base == building.Top && o.Footprint.Overlaps(building.Footprint));
-            var roof = new List<SolidBox>();
-            BuildingDresser.Dress(b, building, block.Lot, roofed, roof);
-            CityColliders.Building(colliders, $"Building_{k}", building, roof);
+            roofs[k] = [];
+            BuildingDresser.Dress(b, building, block.Lot, roofed, roofs[k]);
         }
 
-        b.Bake(obj);
-        return obj;
+        return new BlockScenery(b.Finish(Name(block)), roofs);
     }
+
+    public static void Attach(SceneObject root, CityBlock block, BlockScenery scenery)
+    {
+        var obj = root.CreateChild(Name(block));
+        scenery.Meshes.Attach(obj);
+        var colliders = obj.CreateChild("Colliders");
+        CityColliders.Slab(colliders, "Pavement", block.Area, 0, CityGrid.KerbHeight);
+        for (var k = 0; k < block.Buildings.Count; k++)
+        {
+            CityColliders.Building(colliders, $"Building_{k}", block.Buildings[k], scenery.Roofs[k]);
+        }
+    }
+
+    private static string Name(CityBlock block) => $"Block_{block.Column}_{block.Row}";
 
     private static void Place(CityBatch b, CityBlock block, CityLayout layout, Random random)
     {

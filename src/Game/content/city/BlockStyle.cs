@@ -9,7 +9,7 @@ internal readonly record struct BlockStyle(float MinHeight, float MaxHeight, int
     /// <summary>Taller toward the middle of town, low houses at the western and southern edges.</summary>
     public static BlockStyle For(BlockKind kind, int column, int row)
     {
-        var ring = MathF.Max(MathF.Abs(column - ((CityGrid.Columns - 1) / 2f)), MathF.Abs(row - ((CityGrid.Rows - 1) / 2f)));
+        var ring = CityGrid.Ring(column, row);
         return kind switch
         {
             BlockKind.Residential or BlockKind.Home => new BlockStyle(LowestBuilding, 12.5f, 3, 3, 1f, 0f, true),

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace BoltCity.Game.Content.City;
 
 /// <summary>
@@ -12,9 +10,6 @@ namespace BoltCity.Game.Content.City;
 public sealed record Building(MapRect Footprint, float Base, float Top, BuildingLook Look, int Layer, int Seed, bool Shops)
 {
     public float Height => Top - Base;
-
-    public bool Contains(Vector3 point, float margin = 0) =>
-        Footprint.Contains(point, margin) && point.Y > Base - margin && point.Y < Top + margin;
 
     /// <summary>True when the two boxes share volume.</summary>
     public bool Intersects(Building other) => Footprint.Overlaps(other.Footprint) && Base < other.Top && other.Base < Top;

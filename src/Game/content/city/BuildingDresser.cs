@@ -79,7 +79,7 @@ internal static class BuildingDresser
             b.Solid.Box(f.Centre(y + 0.72f), new Vector3(f.Width + 0.18f, 0.13f, f.Depth + 0.18f), trim);
         }
 
-        Piers(b, bld, first, 3.2f + ((float)random.NextDouble() * 1.2f), new Vector3(0.6f, 0, 0.15f), wall);
+        Piers(b, bld, first, bld.Top - 0.8f, 3.2f + ((float)random.NextDouble() * 1.2f), new Vector3(0.6f, 0, 0.15f), wall);
         b.Solid.Box(f.Centre(bld.Top - 0.75f), new Vector3(f.Width + 0.5f, 0.45f, f.Depth + 0.5f), trim);
         return trim;
     }
@@ -102,7 +102,7 @@ internal static class BuildingDresser
             b.Solid.Box(f.Centre(y - 0.25f), new Vector3(f.Width + 0.06f, 0.5f, f.Depth + 0.06f), spandrel);
         }
 
-        Piers(b, bld, bld.Base == 0 ? GroundFloor - 0.5f : bld.Base, 2.6f + ((float)random.NextDouble() * 1.4f), new Vector3(0.18f, 0, 0.1f), frame);
+        Piers(b, bld, bld.Base == 0 ? GroundFloor - 0.5f : bld.Base, bld.Top - 1.6f, 2.6f + ((float)random.NextDouble() * 1.4f), new Vector3(0.18f, 0, 0.1f), frame);
         b.Solid.Box(f.Centre(bld.Top - 1.6f), new Vector3(f.Width + 0.14f, 1.6f, f.Depth + 0.14f), frame);
         return frame;
     }
@@ -152,10 +152,10 @@ internal static class BuildingDresser
 
     private static float FirstFloor(Building bld) => bld.Base == 0 ? GroundFloor : bld.Base + 0.4f;
 
-    /// <summary>Upright strips from <paramref name="from"/> to the top on every wall, about <paramref name="spacing"/> apart.</summary>
-    private static void Piers(CityBatch b, Building bld, float from, float spacing, Vector3 section, Color4 color)
+    /// <summary>Upright strips from <paramref name="from"/> up to <paramref name="to"/> on every wall, about <paramref name="spacing"/> apart.</summary>
+    private static void Piers(CityBatch b, Building bld, float from, float to, float spacing, Vector3 section, Color4 color)
     {
-        var height = bld.Top - from - 0.2f;
+        var height = to - from;
         if (height <= 0)
         {
             return;

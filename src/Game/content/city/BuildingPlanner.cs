@@ -10,6 +10,7 @@ internal sealed class BuildingPlanner(GameRandom random)
 {
     private const float AlleyWidth = 3f;
     private const float MinStepped = 36f;
+    private const float MinCell = 12f;
 
     public List<Building> Fill(MapRect lot, BlockStyle style)
     {
@@ -42,7 +43,7 @@ internal sealed class BuildingPlanner(GameRandom random)
 
     private List<(float Edge, float Gap)> Cuts(float min, float max, BlockStyle style)
     {
-        var parts = random.Range(style.MinParts, style.MaxParts + 1);
+        var parts = Math.Min(random.Range(style.MinParts, style.MaxParts + 1), Math.Max(1, (int)((max - min) / MinCell)));
         var cuts = new List<(float, float)> { (min, 0) };
         var step = (max - min) / parts;
         for (var k = 1; k < parts; k++)

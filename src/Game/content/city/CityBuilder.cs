@@ -20,16 +20,25 @@ public static class CityBuilder
         runtime.Render.SunDirection = SunDirection;
         runtime.Render.FogColor = Haze;
 
-        var root = runtime.CreateObject("City");
+        // Dressing and merging touch no scene, so the areas are baked side by side; the objects are made after.
         var keepClear = KeepClear(layout);
-        foreach (var block in layout.Blocks)
+        var blocks = new BlockScenery[layout.Blocks.Count];
+        IReadOnlyList<(string, BakedScenery)> roads = [], shore = [], outskirts = [];
+        Parallel.Invoke(
+            () => Parallel.For(0, blocks.Length, i => blocks[i] = BlockBuilder.Dress(layout.Blocks[i], layout, keepClear)),
+            () => roads = RoadBuilder.Dress(layout),
+            () => shore = WaterfrontBuilder.Dress(layout),
+            () => outskirts = OutskirtsBuilder.Dress(layout));
+
+        var root = runtime.CreateObject("City");
+        for (var i = 0; i < blocks.Length; i++)
         {
-            BlockBuilder.Build(root, block, layout, keepClear);
+            BlockBuilder.Attach(root, layout.Blocks[i], blocks[i]);
         }
 
-        RoadBuilder.Build(root, layout);
-        WaterfrontBuilder.Build(root, layout);
-        OutskirtsBuilder.Build(root, layout);
+        RoadBuilder.Attach(root, layout, roads);
+        WaterfrontBuilder.Attach(root, layout, shore);
+        OutskirtsBuilder.Attach(root, layout, outskirts);
         Stunts(root.CreateChild("Stunts"), layout);
         return PlaceMarkers.Create(root, layout);
     }

@@ -33,6 +33,10 @@ public static class CityGrid
 
     public static MapRect CrossingArea(int i, int j) => MapRect.FromCentre(RoadX(i), RoadZ(j), RoadWidth, RoadWidth);
 
+    /// <summary>How many blocks out from the middle of town a block lies: 0.5 for the four central ones.</summary>
+    public static float Ring(int column, int row) =>
+        MathF.Max(MathF.Abs(column - ((Columns - 1) / 2f)), MathF.Abs(row - ((Rows - 1) / 2f)));
+
     /// <summary>Offset from a road's centre line to the middle of a lane, on the driver's right.</summary>
     public static float LaneOffset(int lane) => (LaneWidth / 2) + (lane * LaneWidth);
 }

@@ -104,10 +104,9 @@ public sealed class CityLayout
                 var kind = KindOf(c, r);
                 var area = CityGrid.BlockArea(c, r);
                 var plan = places.Plan(kind, area);
-                var lot = area.Inset(CityGrid.SidewalkWidth);
-                var filler = plan.Reserved.Any(x => x == lot) ? [] : fill.Fill(lot, BlockStyle.For(kind, c, r));
-                var kept = filler.Where(b => !plan.Reserved.Any(x => x.Inset(-1).Overlaps(b.Footprint)));
-                blocks.Add(new CityBlock(c, r, area, kind, [.. plan.Buildings, .. kept], plan.Landmark, plan.Entrance));
+                var free = plan.FreeLot(area.Inset(CityGrid.SidewalkWidth));
+                var filler = free is { } f ? fill.Fill(f, BlockStyle.For(kind, c, r)) : [];
+                blocks.Add(new CityBlock(c, r, area, kind, [.. plan.Buildings, .. filler], plan.Landmark, plan.Entrance));
             }
         }
 
@@ -123,8 +122,8 @@ public sealed class CityLayout
             return place;
         }
 
-        var ring = MathF.Max(MathF.Abs(column - 3.5f), MathF.Abs(row - 3.5f));
-        return ring < 1 ? BlockKind.Downtown : (column <= 1 || row <= 1) && ring > 2 ? BlockKind.Residential : BlockKind.Midtown;
+        var ring = CityGrid.Ring(column, row);
+        return ring < 1 ? BlockKind.Downtown : (column == 0 || row == 0) && ring > 3 ? BlockKind.Residential : BlockKind.Midtown;
     }
 
     private static IEnumerable<MapRect> Segments()

@@ -9,11 +9,11 @@ internal static class CityPalette
     public static readonly Color4 AsphaltWorn = new(70, 72, 78);
     public static readonly Color4 LaneWhite = new(236, 236, 228);
     public static readonly Color4 LaneYellow = new(240, 196, 40);
-    public static readonly Color4 Pavement = new(170, 168, 162);
-    public static readonly Color4 PavementJoint = new(140, 138, 134);
-    public static readonly Color4 Kerb = new(205, 203, 198);
-    public static readonly Color4 Yard = new(150, 146, 138);
-    public static readonly Color4 Concrete = new(178, 176, 170);
+    public static readonly Color4 Pavement = new(140, 138, 134);
+    public static readonly Color4 PavementJoint = new(110, 108, 104);
+    public static readonly Color4 Kerb = new(186, 184, 180);
+    public static readonly Color4 Yard = new(132, 128, 122);
+    public static readonly Color4 Concrete = new(150, 148, 142);
     public static readonly Color4 Lawn = new(96, 156, 74);
     public static readonly Color4 LawnDark = new(78, 138, 62);
     public static readonly Color4 Gravel = new(206, 190, 150);

@@ -4,9 +4,8 @@ namespace BoltCity.Game.Content.City;
 
 /// <summary>
 /// Builds the traffic lanes: two lanes each way on every road, driving on the right, a node about every
-/// 10 m, and at each crossing the lane ends joined to the roads ahead: straight on in the same lane,
-/// right from the kerb lane, left from the inner lane. Where a corner allows none of those, the lane
-/// follows the road round, so no lane ever ends.
+/// 10 m, and at each crossing the lane ends joined to the roads ahead. Where a corner allows none of the
+/// usual moves, the lane follows the road round, so no lane ever ends.
 /// </summary>
 internal static class LaneGraph
 {
@@ -43,25 +42,36 @@ internal static class LaneGraph
 
         foreach (var (i, j, h, lane, node) in arriving)
         {
+            // Straight on into either lane (the lane change that lets inner lanes reach right turns and back),
+            // right from the kerb lane, left from the inner lane.
             var turn = lane == 0 ? 3 : 1;
-            var linked = false;
-            foreach (var exit in new[] { h, (h + turn) % 4 })
+            var exits = new List<LaneNode>();
+            for (var to = 0; to < CityGrid.LanesEachWay; to++)
             {
-                if (leaving.TryGetValue((i, j, exit, lane), out var target))
-                {
-                    node.Link(target);
-                    linked = true;
-                }
+                AddExit(exits, leaving, (i, j, h, to));
             }
 
-            if (!linked)
+            AddExit(exits, leaving, (i, j, (h + turn) % 4, lane));
+            if (exits.Count == 0)
             {
-                var round = (h + 4 - turn) % 4;
-                node.Link(leaving[(i, j, round, lane)]);
+                AddExit(exits, leaving, (i, j, (h + 4 - turn) % 4, lane));
+            }
+
+            foreach (var exit in exits)
+            {
+                node.Link(exit);
             }
         }
 
         return nodes;
+    }
+
+    private static void AddExit(List<LaneNode> exits, Dictionary<(int, int, int, int), LaneNode> leaving, (int, int, int, int) key)
+    {
+        if (leaving.TryGetValue(key, out var target))
+        {
+            exits.Add(target);
+        }
     }
 
     private static (int I, int J)? Neighbour(int i, int j, int heading)

@@ -14,41 +14,61 @@ internal static class OutskirtsBuilder
     private const float WallHeight = 5f;
     private const float WallThickness = 1f;
 
-    public static void Build(SceneObject root, CityLayout layout)
+    private static readonly string[] BeltNames = ["West", "South", "North"];
+    private static readonly Vector3[] TowardTown = [Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ];
+
+    /// <summary>Dresses and merges the belts and the boundary; touches no scene.</summary>
+    public static IReadOnlyList<(string Name, BakedScenery Meshes)> Dress(CityLayout layout)
     {
-        var obj = root.CreateChild("Outskirts");
-        var colliders = obj.CreateChild("Colliders");
         var random = new Random(layout.Seed + 1);
-        var names = new[] { "West", "South", "North" };
-        var towardTown = new[] { Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ };
+        var scenery = new List<(string, BakedScenery)>();
         for (var k = 0; k < layout.Outskirts.Count; k++)
         {
-            var belt = layout.Outskirts[k];
             var b = new CityBatch();
-            Belt(b, belt, towardTown[k], random);
-            b.Bake(obj.CreateChild(names[k]));
-            CityColliders.Slab(colliders, names[k], belt, 0, Ground);
+            Belt(b, layout.Outskirts[k], TowardTown[k], random);
+            scenery.Add((BeltNames[k], b.Finish(BeltNames[k])));
         }
 
-        var extents = layout.Extents;
         var wall = new CityBatch();
-        var walls = new[]
-        {
-            new MapRect(extents.MinX - WallThickness, extents.MinZ - WallThickness, extents.MinX, extents.MaxZ + WallThickness),
-            new MapRect(extents.MaxX, extents.MinZ - WallThickness, extents.MaxX + WallThickness, extents.MaxZ + WallThickness),
-            new MapRect(extents.MinX, extents.MinZ - WallThickness, extents.MaxX, extents.MinZ),
-            new MapRect(extents.MinX, extents.MaxZ, extents.MaxX, extents.MaxZ + WallThickness),
-        };
-        foreach (var r in walls)
+        foreach (var r in Walls(layout.Extents))
         {
             wall.Solid.Box(r.Centre(-2), new Vector3(r.Width, WallHeight + 2, r.Depth), new Color4(176, 170, 160));
             wall.Solid.Box(r.Centre(WallHeight), new Vector3(r.Width + 0.3f, 0.3f, r.Depth + 0.3f), new Color4(140, 136, 128));
-            CityColliders.Slab(colliders, "Wall", r, -2, WallHeight);
         }
 
-        Hills(wall, extents, random);
-        wall.Bake(obj.CreateChild("Boundary"));
+        Hills(wall, layout.Extents, random);
+        scenery.Add(("Boundary", wall.Finish("Boundary")));
+        return scenery;
     }
+
+    public static void Attach(SceneObject root, CityLayout layout, IReadOnlyList<(string Name, BakedScenery Meshes)> scenery)
+    {
+        var obj = root.CreateChild("Outskirts");
+        foreach (var (name, meshes) in scenery)
+        {
+            meshes.Attach(obj.CreateChild(name));
+        }
+
+        var colliders = obj.CreateChild("Colliders");
+        for (var k = 0; k < layout.Outskirts.Count; k++)
+        {
+            CityColliders.Slab(colliders, BeltNames[k], layout.Outskirts[k], 0, Ground);
+        }
+
+        foreach (var r in Walls(layout.Extents))
+        {
+            CityColliders.Slab(colliders, "Wall", r, -2, WallHeight);
+        }
+    }
+
+    /// <summary>The map's closing walls, just outside its extents.</summary>
+    private static MapRect[] Walls(MapRect e) =>
+    [
+        new(e.MinX - WallThickness, e.MinZ - WallThickness, e.MinX, e.MaxZ + WallThickness),
+        new(e.MaxX, e.MinZ - WallThickness, e.MaxX + WallThickness, e.MaxZ + WallThickness),
+        new(e.MinX, e.MinZ - WallThickness, e.MaxX, e.MinZ),
+        new(e.MinX, e.MaxZ, e.MaxX, e.MaxZ + WallThickness),
+    ];
 
     private static void Belt(CityBatch b, MapRect belt, Vector3 towardTown, Random random)
     {
@@ -85,8 +105,8 @@ internal static class OutskirtsBuilder
         {
             var angle = k * MathF.Tau / 28;
             var radius = reach + 40 + ((float)random.NextDouble() * 50);
-            var size = 50 + ((float)random.NextDouble() * 40);
-            var at = centre + new Vector3(MathF.Cos(angle) * radius, -size * 0.45f, MathF.Sin(angle) * radius);
+            var size = 40 + ((float)random.NextDouble() * 30);
+            var at = centre + new Vector3(MathF.Cos(angle) * radius, -size * 0.55f, MathF.Sin(angle) * radius);
             b.Solid.Sphere(at, size, CityPalette.Shade(new Color4(96, 132, 88), ((float)random.NextDouble() * 0.2f) - 0.1f));
         }
     }

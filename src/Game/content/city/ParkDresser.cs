@@ -87,7 +87,7 @@ internal static class ParkDresser
         for (var k = 0; k < 6; k++)
         {
             var angle = k * MathF.Tau / 6;
-            b.Solid.Sphere(at + new Vector3(MathF.Cos(angle) * 0.9f, 0.4f, MathF.Sin(angle) * 0.9f), 0.32f, CityPalette.Pick(CityPalette.Signs, random));
+            b.Solid.Blob(at + new Vector3(MathF.Cos(angle) * 0.9f, 0.4f, MathF.Sin(angle) * 0.9f), 0.32f, CityPalette.Pick(CityPalette.Signs, random));
         }
     }
 

@@ -19,10 +19,10 @@ internal sealed class PlacePlanner(GameRandom random, LayoutDraft draft)
     public PlacePlan Plan(BlockKind kind, MapRect a) => kind switch
     {
         BlockKind.Home => Home(a),
-        BlockKind.PizzaShop => Shop(a.Sub(3, 14, 20, 46), a.Sub(3, 18, 17, 42), 8.4f, a.Local(1.5f, 30, Ground), spot => draft.Spots.PizzaShop = spot),
-        BlockKind.GunShop => Shop(a.Sub(3, 18, 19, 42), a.Sub(3, 21, 15, 39), 7.6f, a.Local(1.5f, 30, Ground), spot => draft.Spots.GunShopPoint = spot),
-        BlockKind.Gym => Hall(a, a.Sub(8, 3, 52, 24), a.Sub(10, 3, 50, 20), 12.6f, CityLayers.Climbable, spot => draft.Spots.Gym = spot),
-        BlockKind.DanceClub => Hall(a, a.Sub(12, 3, 48, 22), a.Sub(14, 3, 46, 19), 11f, CityLayers.ClimbableGlass, spot => draft.Spots.DanceClub = spot),
+        BlockKind.PizzaShop => Shop(a.Sub(3, 3, 20, 57), a.Sub(3, 18, 17, 42), 8.4f, a.Local(1.5f, 30, Ground), spot => draft.Spots.PizzaShop = spot),
+        BlockKind.GunShop => Shop(a.Sub(3, 3, 19, 57), a.Sub(3, 21, 15, 39), 7.6f, a.Local(1.5f, 30, Ground), spot => draft.Spots.GunShopPoint = spot),
+        BlockKind.Gym => Hall(a, a.Sub(3, 3, 57, 24), a.Sub(10, 3, 50, 20), 12.6f, CityLayers.Climbable, spot => draft.Spots.Gym = spot),
+        BlockKind.DanceClub => Hall(a, a.Sub(3, 3, 57, 22), a.Sub(14, 3, 46, 19), 11f, CityLayers.ClimbableGlass, spot => draft.Spots.DanceClub = spot),
         BlockKind.CarShowroom => Showroom(a),
         BlockKind.ParkingLot => ParkingLot(a),
         BlockKind.Park => Park(a),
@@ -38,8 +38,8 @@ internal sealed class PlacePlanner(GameRandom random, LayoutDraft draft)
         var door = new Pose(a.Local(55.5f, 27, Ground), West);
         draft.Spots.House = door;
         draft.Spots.CarPos = new Pose(a.Local(49, 41, Ground), East);
-        draft.Spots.HeroStart = new Pose(a.Local(58.5f, 31, Ground), East);
-        return new PlacePlan([a.Sub(34, 3, 57, 57)], [house], house, door);
+        draft.Spots.HeroStart = new Pose(a.Local(58.5f, 31, Ground), North);
+        return new PlacePlan(a.Sub(34, 3, 57, 57), [house], house, door);
     }
 
     /// <summary>A small shop whose door faces the road to the block's west.</summary>
@@ -48,7 +48,7 @@ internal sealed class PlacePlanner(GameRandom random, LayoutDraft draft)
         var shop = Make(footprint, height, BuildingLook.Masonry, CityLayers.Climbable);
         var entrance = new Pose(door, East);
         mark(entrance);
-        return new PlacePlan([reserved], [shop], shop, entrance);
+        return new PlacePlan(reserved, [shop], shop, entrance);
     }
 
     /// <summary>A wide hall whose door faces the road to the block's south.</summary>
@@ -57,7 +57,7 @@ internal sealed class PlacePlanner(GameRandom random, LayoutDraft draft)
         var hall = Make(footprint, height, BuildingLook.Masonry, layer);
         var entrance = new Pose(a.Local(footprint.CentreX - a.MinX, 1.5f, Ground), North);
         mark(entrance);
-        return new PlacePlan([reserved], [hall], hall, entrance);
+        return new PlacePlan(reserved, [hall], hall, entrance);
     }
 
     private PlacePlan Showroom(MapRect a)
@@ -66,7 +66,7 @@ internal sealed class PlacePlanner(GameRandom random, LayoutDraft draft)
         var door = new Pose(a.Local(30, 39.5f, Ground), South);
         draft.Spots.CarShowroom = door;
         draft.Spots.BuyStands = [.. StandsAcross.Select((u, k) => new Pose(a.Local(u, 48, Ground), k % 2 == 0 ? 330f : 30f))];
-        return new PlacePlan([a.Sub(3, 22, 57, 57)], [hall], hall, door);
+        return new PlacePlan(a.Sub(3, 22, 57, 57), [hall], hall, door);
     }
 
     private PlacePlan ParkingLot(MapRect a)
@@ -80,7 +80,7 @@ internal sealed class PlacePlanner(GameRandom random, LayoutDraft draft)
         }
 
         draft.Spots.ParkedCarSpots = spots;
-        return new PlacePlan([a.Sub(3, 3, 33, 57)], [], null, null);
+        return new PlacePlan(a.Sub(3, 3, 33, 57), [], null, null);
     }
 
     private PlacePlan Park(MapRect a)
@@ -104,7 +104,7 @@ internal sealed class PlacePlanner(GameRandom random, LayoutDraft draft)
             for (var v = 5.5f; v < 56; v += 6.5f)
             {
                 var at = a.Local(u + random.Range(-1.4f, 1.4f), v + random.Range(-1.4f, 1.4f), Ground);
-                if (!keepClear.Any(r => r.Contains(at, 1.5f)) && random.Range(0f, 1f) < 0.8f)
+                if (!keepClear.Any(r => r.Contains(at, 1.2f)) && random.Range(0f, 1f) < 0.9f)
                 {
                     trees.Add(at);
                 }
@@ -112,7 +112,7 @@ internal sealed class PlacePlanner(GameRandom random, LayoutDraft draft)
         }
 
         draft.Park = new ParkPlan(a.Inset(CityGrid.SidewalkWidth), paths, square, pond, trees);
-        return new PlacePlan([a.Inset(CityGrid.SidewalkWidth)], [], null, null);
+        return new PlacePlan(a.Inset(CityGrid.SidewalkWidth), [], null, null);
     }
 
     private PlacePlan StuntPlaza(MapRect a)
@@ -123,7 +123,7 @@ internal sealed class PlacePlanner(GameRandom random, LayoutDraft draft)
         draft.Ramps.Add(new Ramp(new Pose(a.Local(48, 9, Ground), North), 4f, 6f, 1.6f));
         draft.JumpPads.Add(new Pose(a.Local(12, 40, Ground), North));
         draft.JumpPads.Add(new Pose(a.Local(48, 40, Ground), North));
-        return new PlacePlan([a.Inset(CityGrid.SidewalkWidth)], [], null, null);
+        return new PlacePlan(a.Inset(CityGrid.SidewalkWidth), [], null, null);
     }
 
     private PlacePlan TankYard(MapRect a)
@@ -134,7 +134,7 @@ internal sealed class PlacePlanner(GameRandom random, LayoutDraft draft)
         draft.Spots.TankSpot = spot;
         draft.Spots.TankSeat = spot.Offset(new Vector3(0, 2.4f, 0));
         draft.Spots.TankExit = spot.Offset(new Vector3(-6, 0, 0));
-        return new PlacePlan([a.Inset(CityGrid.SidewalkWidth)], [hangar, hut], hangar, new Pose(a.Local(30, 1.5f, Ground), North));
+        return new PlacePlan(a.Inset(CityGrid.SidewalkWidth), [hangar, hut], hangar, new Pose(a.Local(30, 1.5f, Ground), North));
     }
 
     private PlacePlan Heliport(MapRect a)
@@ -145,7 +145,7 @@ internal sealed class PlacePlanner(GameRandom random, LayoutDraft draft)
         draft.Spots.HelicopterPad = pad;
         draft.Spots.HeliSeat = pad.Offset(new Vector3(0, 1.6f, 0.8f));
         draft.Spots.HeliExit = pad.Offset(new Vector3(9, 0, 0));
-        return new PlacePlan([a.Inset(CityGrid.SidewalkWidth)], [tower, terminal], tower, null);
+        return new PlacePlan(a.Inset(CityGrid.SidewalkWidth), [tower, terminal], tower, null);
     }
 
     private Building Make(MapRect footprint, float top, BuildingLook look, int layer) =>

@@ -7,10 +7,10 @@ internal static class RoadBuilder
 {
     private const int DistrictBlocks = 2;
 
-    public static void Build(SceneObject root, CityLayout layout)
+    /// <summary>Dresses and merges every district; touches no scene.</summary>
+    public static IReadOnlyList<(string Name, BakedScenery Meshes)> Dress(CityLayout layout)
     {
-        var obj = root.CreateChild("Roads");
-        var districts = new Dictionary<(int X, int Z), CityBatch>();
+        var districts = new SortedDictionary<(int X, int Z), CityBatch>();
         var random = new Random(layout.Seed + 2);
         foreach (var segment in layout.RoadSegments)
         {
@@ -22,16 +22,21 @@ internal static class RoadBuilder
             RoadDresser.Crossing(District(districts, crossing), crossing);
         }
 
-        foreach (var ((x, z), batch) in districts.OrderBy(d => d.Key))
-        {
-            batch.Bake(obj.CreateChild($"District_{x}_{z}"), castShadows: false);
-        }
-
-        var ground = obj.CreateChild("Colliders");
-        CityColliders.Slab(ground, "Ground", layout.Land, -10, 0);
+        return [.. districts.AsParallel().AsOrdered().Select(d => ($"District_{d.Key.X}_{d.Key.Z}", d.Value.Finish("Road")))];
     }
 
-    private static CityBatch District(Dictionary<(int, int), CityBatch> districts, MapRect r)
+    public static void Attach(SceneObject root, CityLayout layout, IReadOnlyList<(string Name, BakedScenery Meshes)> districts)
+    {
+        var obj = root.CreateChild("Roads");
+        foreach (var (name, meshes) in districts)
+        {
+            meshes.Attach(obj.CreateChild(name), castShadows: false);
+        }
+
+        CityColliders.Slab(obj.CreateChild("Colliders"), "Ground", layout.Land, -10, 0);
+    }
+
+    private static CityBatch District(SortedDictionary<(int, int), CityBatch> districts, MapRect r)
     {
         const int last = (CityGrid.Columns / DistrictBlocks) - 1;
         var size = DistrictBlocks * CityGrid.Pitch;

@@ -79,6 +79,8 @@ internal static class ShopDresser
         front.Panel(b.Glow, 0, 4.4f, new Vector3(w, 1.3f, 0.3f), GunAmber);
         Crosshair(b, front, w / 2 - 0.4f, 5.05f, 1.2f);
         front.Panel(b.Glow, w / 4, 2.9f, new Vector3(1.8f, 0.2f, 0.3f), new Color4(255, 60, 40));
+        front.Panel(b.Solid, -front.Width / 2 + 1.2f, 3.2f, new Vector3(0.25f, 2.6f, 1.7f), CityPalette.Metal);
+        front.Panel(b.Glow, -front.Width / 2 + 1.2f, 3.4f, new Vector3(0.35f, 2.2f, 1.4f), GunAmber, 0.15f);
     }
 
     private static void Crosshair(CityBatch b, Facade front, float across, float up, float size)
@@ -134,6 +136,9 @@ internal static class ShopDresser
             front.Panel(b.Glow, across, 0.5f, new Vector3(0.25f, bld.Height - 1.5f, 0.36f), NeonCyan);
         }
 
+        var blade = (front.Width / 2) - 3f;
+        front.Panel(b.Glow, blade, 4f, new Vector3(0.3f, bld.Height - 5f, 1.5f), NeonPink);
+        front.Panel(b.Glow, blade, 4.5f, new Vector3(0.4f, bld.Height - 6f, 0.9f), CityPalette.White, 0.3f);
         front.Panel(b.Solid, 0, 0, new Vector3(3f, 3f, 0.34f), CityPalette.Dark);
         front.Panel(b.Solid, 0, 3.4f, new Vector3(9f, 0.35f, 3.2f), new Color4(50, 40, 70));
         for (var k = -4; k <= 4; k++)

@@ -7,7 +7,7 @@ namespace BoltCity.Game.Content.City;
 /// <summary>Street-level shops along a building's street sides: windows, doors, lit signs and awnings.</summary>
 internal static class ShopFronts
 {
-    public const float SignHeight = 3.25f;
+    private const float SignHeight = 3.25f;
     private const float AwningTilt = 0.32f;
 
     public static void Dress(CityBatch b, Building bld, MapRect lot, Color4 trim, Random random)

@@ -18,10 +18,10 @@ internal static class ShowroomDresser
 
         var front = Facade.Facing(hall.Footprint, 0, door.Yaw + 180);
         var forecourt = new MapRect(block.Lot.MinX, hall.Footprint.MaxZ, block.Lot.MaxX, block.Lot.MaxZ);
-        b.Solid.Box(forecourt.Centre(Ground), new Vector3(forecourt.Width, 0.02f, forecourt.Depth), new Color4(210, 210, 214));
+        b.Solid.Box(forecourt.Centre(Ground), new Vector3(forecourt.Width, 0.02f, forecourt.Depth), new Color4(150, 154, 164));
         for (var x = forecourt.MinX + 3; x < forecourt.MaxX; x += 3)
         {
-            b.Solid.Box(new Vector3(x, Ground, forecourt.CentreZ), new Vector3(0.05f, 0.03f, forecourt.Depth), new Color4(180, 180, 186));
+            b.Solid.Box(new Vector3(x, Ground, forecourt.CentreZ), new Vector3(0.05f, 0.03f, forecourt.Depth), new Color4(120, 124, 134));
         }
 
         front.Panel(b.Solid, 0, 0.2f, new Vector3(front.Width - 1f, hall.Height - 2.4f, 0.12f), new Color4(170, 214, 236));

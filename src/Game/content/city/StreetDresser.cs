@@ -54,7 +54,7 @@ internal static class StreetDresser
         b.Solid.Box(new Vector3(a.MaxX - Kerb - (inner / 2), 0, a.CentreZ), new Vector3(inner, Ground, a.Depth - (2 * w)), CityPalette.Pavement);
         foreach (var side in Side.Of(a))
         {
-            for (var s = 2.5f; s < side.Length - 1; s += 2.5f)
+            for (var s = 3f; s < side.Length - 1; s += 3f)
             {
                 b.Solid.Box(side.At(s, Kerb + (inner / 2)), new Vector3(0.06f, 0.015f, inner), CityPalette.PavementJoint, side.ToRoadYaw);
             }

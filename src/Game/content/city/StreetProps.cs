@@ -12,7 +12,7 @@ internal static class StreetProps
     {
         var reach = Heading(yaw);
         b.Solid.Box(foot, new Vector3(0.42f, 0.35f, 0.42f), CityPalette.Metal);
-        b.Solid.Cylinder(foot, 0.09f, height, CityPalette.Metal);
+        b.Solid.Pole(foot, 0.09f, height, CityPalette.Metal);
         b.Solid.Box(foot + (reach * 0.85f) + new Vector3(0, height - 0.15f, 0), new Vector3(0.12f, 0.12f, 1.8f), CityPalette.Metal, yaw);
         b.Solid.Box(foot + (reach * 1.65f) + new Vector3(0, height - 0.3f, 0), new Vector3(0.55f, 0.16f, 0.95f), CityPalette.Metal, yaw);
         b.Glow.Box(foot + (reach * 1.65f) + new Vector3(0, height - 0.42f, 0), new Vector3(0.42f, 0.12f, 0.8f), CityPalette.LampLight, yaw);
@@ -21,8 +21,8 @@ internal static class StreetProps
     /// <summary>A lamp on a post with the light on top, for paths and squares.</summary>
     public static void PostLamp(CityBatch b, Vector3 foot)
     {
-        b.Solid.Cylinder(foot, 0.07f, 3.6f, CityPalette.Metal);
-        b.Glow.Sphere(foot + new Vector3(0, 3.8f, 0), 0.28f, CityPalette.LampLight);
+        b.Solid.Pole(foot, 0.07f, 3.6f, CityPalette.Metal);
+        b.Glow.Blob(foot + new Vector3(0, 3.8f, 0), 0.28f, CityPalette.LampLight);
         b.Solid.Cone(foot + new Vector3(0, 3.95f, 0), 0.34f, 0.3f, CityPalette.Metal);
     }
 
@@ -30,7 +30,7 @@ internal static class StreetProps
     {
         var leaf = CityPalette.Pick(CityPalette.Foliage, random);
         var s = scale * (0.85f + ((float)random.NextDouble() * 0.35f));
-        b.Solid.Cylinder(foot, 0.17f * s, 2.8f * s, CityPalette.Bark);
+        b.Solid.Pole(foot, 0.17f * s, 2.8f * s, CityPalette.Bark);
         if (random.NextDouble() < 0.3)
         {
             b.Solid.Cone(foot + new Vector3(0, 1.3f * s, 0), 1.9f * s, 3.4f * s, CityPalette.Shade(leaf, -0.15f));
@@ -38,9 +38,9 @@ internal static class StreetProps
             return;
         }
 
-        b.Solid.Sphere(foot + new Vector3(0, 3.6f * s, 0), 1.75f * s, leaf);
-        b.Solid.Sphere(foot + new Vector3(0.7f * s, 3.0f * s, 0.45f * s), 1.15f * s, CityPalette.Shade(leaf, 0.12f));
-        b.Solid.Sphere(foot + new Vector3(-0.55f * s, 4.3f * s, -0.35f * s), 1.1f * s, CityPalette.Shade(leaf, -0.1f));
+        b.Solid.Blob(foot + new Vector3(0, 3.6f * s, 0), 1.75f * s, leaf);
+        b.Solid.Blob(foot + new Vector3(0.7f * s, 3.0f * s, 0.45f * s), 1.15f * s, CityPalette.Shade(leaf, 0.12f));
+        b.Solid.Blob(foot + new Vector3(-0.55f * s, 4.3f * s, -0.35f * s), 1.1f * s, CityPalette.Shade(leaf, -0.1f));
     }
 
     /// <summary>A tree in a square of soil set into the pavement.</summary>
@@ -53,7 +53,7 @@ internal static class StreetProps
     public static void Planter(CityBatch b, Vector3 foot, Random random)
     {
         b.Solid.Box(foot, new Vector3(1.6f, 0.6f, 1.6f), CityPalette.Concrete);
-        b.Solid.Sphere(foot + new Vector3(0, 1f, 0), 0.75f, CityPalette.Pick(CityPalette.Foliage, random));
+        b.Solid.Blob(foot + new Vector3(0, 1f, 0), 0.75f, CityPalette.Pick(CityPalette.Foliage, random));
     }
 
     /// <summary>A bench whose sitter looks along <paramref name="yaw"/>.</summary>
@@ -67,14 +67,14 @@ internal static class StreetProps
 
     public static void Bin(CityBatch b, Vector3 foot)
     {
-        b.Solid.Cylinder(foot, 0.3f, 0.95f, new Color4(60, 96, 70));
-        b.Solid.Cylinder(foot + new Vector3(0, 0.95f, 0), 0.33f, 0.08f, CityPalette.Metal);
+        b.Solid.Pole(foot, 0.3f, 0.95f, new Color4(60, 96, 70));
+        b.Solid.Pole(foot + new Vector3(0, 0.95f, 0), 0.33f, 0.08f, CityPalette.Metal);
     }
 
     public static void Hydrant(CityBatch b, Vector3 foot)
     {
-        b.Solid.Cylinder(foot, 0.16f, 0.7f, new Color4(214, 40, 36));
-        b.Solid.Sphere(foot + new Vector3(0, 0.72f, 0), 0.17f, new Color4(214, 40, 36));
+        b.Solid.Pole(foot, 0.16f, 0.7f, new Color4(214, 40, 36));
+        b.Solid.Blob(foot + new Vector3(0, 0.72f, 0), 0.17f, new Color4(214, 40, 36));
         b.Solid.Box(foot + new Vector3(0, 0.42f, 0), new Vector3(0.5f, 0.12f, 0.12f), new Color4(190, 36, 32));
     }
 
@@ -97,7 +97,7 @@ internal static class StreetProps
     /// <summary>A beach or café umbrella.</summary>
     public static void Umbrella(CityBatch b, Vector3 foot, Color4 canopy)
     {
-        b.Solid.Cylinder(foot, 0.05f, 2.3f, CityPalette.White);
+        b.Solid.Pole(foot, 0.05f, 2.3f, CityPalette.White);
         b.Solid.Cone(foot + new Vector3(0, 1.9f, 0), 1.5f, 0.6f, canopy);
     }
 

@@ -14,27 +14,34 @@ internal static class WaterfrontBuilder
     private const float Ground = CityGrid.KerbHeight;
     private const float Breakwater = 8f;
 
-    public static void Build(SceneObject root, CityLayout layout)
+    /// <summary>Dresses and merges the shore's scenery; touches no scene.</summary>
+    public static IReadOnlyList<(string Name, BakedScenery Meshes)> Dress(CityLayout layout)
     {
         var w = layout.Waterfront;
-        var obj = root.CreateChild("Waterfront");
         var random = new Random(layout.Seed);
-
         var quay = new CityBatch();
         Quay(quay, w, random);
         Pier(quay, w.Pier);
-        quay.Bake(obj.CreateChild("Quay"));
 
         var beach = new CityBatch();
         Beach(beach, w, random);
-        beach.Bake(obj.CreateChild("Beach"));
 
         var sea = new CityBatch();
         sea.Solid.Box(w.Water.Centre(Waterfront.SeabedLevel - 1), new Vector3(w.Water.Width, 1, w.Water.Depth), CityPalette.Seabed);
         sea.Solid.Box(new Vector3(w.Quay.MaxX - 0.3f, Waterfront.SeabedLevel, w.Harbour.CentreZ), new Vector3(0.6f, Ground - Waterfront.SeabedLevel, w.Harbour.Depth), new Color4(120, 118, 112));
         Breakwaters(sea, w, random);
         FarShore(sea, w, random);
-        sea.Bake(obj.CreateChild("Sea"));
+        return [("Quay", quay.Finish("Quay")), ("Beach", beach.Finish("Beach")), ("Sea", sea.Finish("Sea"))];
+    }
+
+    public static void Attach(SceneObject root, CityLayout layout, IReadOnlyList<(string Name, BakedScenery Meshes)> scenery)
+    {
+        var w = layout.Waterfront;
+        var obj = root.CreateChild("Waterfront");
+        foreach (var (name, meshes) in scenery)
+        {
+            meshes.Attach(obj.CreateChild(name));
+        }
 
         var water = obj.CreateChild("WaterSurface");
         water.Transform.Position = w.Water.Centre(Waterfront.WaterLevel);

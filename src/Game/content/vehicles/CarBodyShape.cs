@@ -71,8 +71,8 @@ internal static class CarBodyShape
         var mirrorZ = s.CabinShift + (s.CabinBottom / 2) - 0.25f;
         foreach (var side in new[] { -1f, 1f })
         {
-            b.Box(new Vector3(side * ((w * 0.43f) + 0.1f), s.Belt + 0.1f, mirrorZ), new Vector3(0.18f, 0.1f, 0.12f), s.Paint);
-            b.Box(new Vector3(side * ((w * 0.43f) + 0.03f), s.Belt + 0.06f, mirrorZ), new Vector3(0.08f, 0.04f, 0.06f), VehiclePalette.Trim);
+            b.Box(new Vector3(side * ((w * 0.43f) + 0.07f), s.Belt + 0.09f, mirrorZ), new Vector3(0.14f, 0.08f, 0.1f), s.Paint);
+            b.Box(new Vector3(side * ((w * 0.43f) + 0.02f), s.Belt + 0.05f, mirrorZ), new Vector3(0.06f, 0.05f, 0.05f), VehiclePalette.Trim);
         }
     }
 

@@ -68,10 +68,11 @@ public static class HelicopterModel
         var b = new PartBatch();
 
         // Cabin: a rounded body, the glass canopy bulging out of its nose and roof.
-        b.Ellipsoid(new Vector3(0, 1.45f, 0.2f), new Vector3(2.0f, 1.9f, 4.0f), Paint);
-        b.Ellipsoid(new Vector3(0, 1.72f, 0.95f), new Vector3(1.8f, 1.45f, 2.6f), VehiclePalette.Glass);
-        b.Box(new Vector3(0, 1.1f, 0.2f), new Vector3(2.02f, 0.16f, 2.8f), Stripe);
-        b.Box(new Vector3(0, 0.72f, 0.1f), new Vector3(1.5f, 0.3f, 2.6f), Paint);
+        b.Ellipsoid(new Vector3(0, 1.45f, -0.1f), new Vector3(2.0f, 1.9f, 3.7f), Paint);
+        b.Ellipsoid(new Vector3(0, 1.68f, 0.75f), new Vector3(1.92f, 1.62f, 3.0f), VehiclePalette.Glass);
+
+        // A flat band just proud of the body's widest line reads as a stripe round the cabin.
+        b.Ellipsoid(new Vector3(0, 1.18f, -0.1f), new Vector3(2.07f, 0.26f, 3.84f), Stripe);
 
         // Engine deck and rotor mast.
         b.Block(new Vector3(0, 2.3f, -0.5f), new Vector2(1.3f, 2.4f), new Vector2(1.0f, 1.8f), 0.45f, Paint, -0.15f);
@@ -102,11 +103,11 @@ public static class HelicopterModel
     private static Mesh LampMesh()
     {
         var b = new PartBatch();
-        b.Ellipsoid(new Vector3(-1.02f, 1.45f, 0.2f), new Vector3(0.1f), VehiclePalette.NavRed);
-        b.Ellipsoid(new Vector3(1.02f, 1.45f, 0.2f), new Vector3(0.1f), VehiclePalette.NavGreen);
+        b.Ellipsoid(new Vector3(-1.0f, 1.45f, -0.4f), new Vector3(0.12f), VehiclePalette.NavRed);
+        b.Ellipsoid(new Vector3(1.0f, 1.45f, -0.4f), new Vector3(0.12f), VehiclePalette.NavGreen);
         b.Ellipsoid(new Vector3(0, 2.2f, -6.85f), new Vector3(0.1f), VehiclePalette.Headlight);
         b.Ellipsoid(new Vector3(0, 2.78f, -1.55f), new Vector3(0.14f), VehiclePalette.NavRed);
-        b.Ellipsoid(new Vector3(0, 0.6f, 1.6f), new Vector3(0.22f, 0.12f, 0.22f), VehiclePalette.Headlight);
+        b.Ellipsoid(new Vector3(0, 0.75f, 1.2f), new Vector3(0.24f, 0.12f, 0.24f), VehiclePalette.Headlight);
         return b.Build("HelicopterLamps");
     }
 

@@ -62,8 +62,9 @@ public static class TankModel
     }
 
     /// <summary>
-    /// The gun's round: a small ball collider on a light body that gravity leaves alone, so it flies where
-    /// the gun points, with a glowing tracer. The firing code gives it its speed and its behaviour.
+    /// The gun's round: a small ball collider on a light body with a glowing tracer. It drops as it flies, so a
+    /// level gun reaches down to cars and the road a few dozen metres out. The firing code gives it its speed
+    /// and its behaviour.
     /// </summary>
     public static ObjectTemplate ShellTemplate() => new("TankShell", shell =>
     {
@@ -78,7 +79,6 @@ public static class TankModel
         shell.AddComponent<SphereCollider>().Radius = 0.15f;
         var rigidBody = shell.AddComponent<RigidBody>();
         rigidBody.Mass = 20f;
-        rigidBody.UseGravity = false;
         rigidBody.Interpolate = true;
     });
 

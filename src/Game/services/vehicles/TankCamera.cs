@@ -8,9 +8,9 @@ public sealed class TankCamera : ChaseCamera
     public TankCamera()
     {
         distance = 11f;
-        height = 4.5f;
-        lookAhead = 8f;
-        lookHeight = 0.5f;
+        height = 3.8f;
+        lookAhead = 12f;
+        lookHeight = 1.6f;
         smoothing = 4f;
     }
 

@@ -41,7 +41,11 @@ public sealed class TankController : Component
     public float fireCooldown = 1.2f;
     public float shellSpeed = 70f;
 
+    private const float SlipAllowance = 1.5f;
+
     private RigidBody? body;
+    private float speed;
+    private float turnRate;
     private double readyAt;
     private float viewYaw;
     private bool dragOnView;
@@ -121,32 +125,37 @@ public sealed class TankController : Component
 
     private void Drive(float throttle, float steer, float dt)
     {
-        var forward = FlatDirection.Of(Transform.Forward);
-        var velocity = body!.Velocity;
-        var along = Vector3.Dot(velocity, forward);
-        var moving = MathF.Abs(along) > 0.05f || MathF.Abs(body.AngularVelocity.Y) > 0.01f;
-        if (throttle == 0 && steer == 0 && !moving)
+        var yawRate = steer * turnSpeed * MathUtil.Deg2Rad;
+        var target = throttle * (throttle >= 0 ? forwardSpeed : reverseSpeed);
+        if (target == 0 && speed == 0 && yawRate == 0 && turnRate == 0)
         {
             // Parked: leave the body alone so it can sleep.
             return;
         }
 
-        var target = throttle * (throttle >= 0 ? forwardSpeed : reverseSpeed);
-        var rate = throttle == 0 || MathF.Sign(target) != MathF.Sign(along) ? braking : acceleration;
-        along = MathUtil.MoveTowards(along, target, rate * dt);
+        var forward = FlatDirection.Of(Transform.Forward);
+        var velocity = body!.Velocity;
+        if (!body.IsKinematic && MathF.Abs(Vector3.Dot(velocity, forward) - speed) > SlipAllowance)
+        {
+            // Blocked, or shoved by something heavy: the tracks pick up from how fast the hull really moves.
+            speed = Vector3.Dot(velocity, forward);
+        }
+
+        var rate = target == 0 || MathF.Sign(target) != MathF.Sign(speed) ? braking : acceleration;
+        speed = MathUtil.MoveTowards(speed, target, rate * dt);
+        turnRate = yawRate;
 
         // Tracks do not slide sideways: only the forward part and the fall are kept.
-        var next = (forward * along) + new Vector3(0, velocity.Y, 0);
-        var yawRate = steer * turnSpeed * MathUtil.Deg2Rad;
+        var next = (forward * speed) + new Vector3(0, velocity.Y, 0);
         if (body.IsKinematic)
         {
             body.MovePosition(Transform.Position + (next * dt));
-            body.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawRate * dt) * Transform.Rotation);
+            body.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, turnRate * dt) * Transform.Rotation);
             return;
         }
 
         body.Velocity = next;
-        body.AngularVelocity = new Vector3(0, yawRate, 0);
+        body.AngularVelocity = new Vector3(0, turnRate, 0);
     }
 
     private void AimTurret(float dt)

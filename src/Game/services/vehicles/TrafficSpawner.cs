@@ -8,7 +8,8 @@ namespace BoltCity.Game.Services.Vehicles;
 /// The traffic and pedestrian system's police spawner (it sits on the hero's follow camera). Asked for an
 /// officer, it stands one on the ground a few metres from the player; asked for a patrol car, it puts one on
 /// the road near the player, or behind the player when the scene gives no road. Callers may ask every frame:
-/// requests beyond the limits (officers and cars alive at once, and the gap between cars) are ignored.
+/// requests beyond the limits (officers and cars alive at once, and the gap between cars), or with no clear
+/// spot for a car, are ignored.
 /// </summary>
 public sealed class TrafficSpawner : Component
 {
@@ -27,8 +28,12 @@ public sealed class TrafficSpawner : Component
     public float policeManMinDistance = 4f;
     public float policeManMaxDistance = 7f;
 
-    /// <summary>Patrol cars appear on the road nearest the spot this far behind the player, or on that spot.</summary>
+    /// <summary>Patrol cars appear on the road nearest the spot this far behind the player (or on that spot), clear of other cars.</summary>
     public float policeCarBehind = 14f;
+
+    /// <summary>A new car that would land on another tries this many spots, a car's length further back each time.</summary>
+    private const int CarSpots = 3;
+    private const float CarSpacing = 6f;
 
     private static readonly ObjectTemplate PoliceMan = PoliceOfficerModel.Template();
     private static readonly ObjectTemplate PoliceCar = CarModel.PoliceTemplate();
@@ -71,14 +76,27 @@ public sealed class TrafficSpawner : Component
 
         var t = player!.Transform;
         var flatForward = FlatDirection.Of(t.Forward);
-        var behind = t.Position - (flatForward * policeCarBehind);
-        var spot = roadPointNear?.Invoke(behind) ?? behind;
-        var ground = OnGround(spot) + new Vector3(0, 0.05f, 0);
-        var car = Runtime.Instantiate(PoliceCar, ground, Facing(ground, t.Position, flatForward));
-        policeCars.Add(car);
-        lastCarAt = Clock.Time;
-        return car;
+        for (var i = 0; i < CarSpots; i++)
+        {
+            var behind = t.Position - (flatForward * (policeCarBehind + (i * CarSpacing)));
+            var ground = OnGround(roadPointNear?.Invoke(behind) ?? behind);
+            if (Occupied(ground))
+            {
+                continue;
+            }
+
+            var car = Runtime.Instantiate(PoliceCar, ground + new Vector3(0, 0.05f, 0), Facing(ground, t.Position, flatForward));
+            policeCars.Add(car);
+            lastCarAt = Clock.Time;
+            return car;
+        }
+
+        return null;
     }
+
+    /// <summary>Something that moves (a car, a person) is already standing there.</summary>
+    private bool Occupied(Vector3 ground) =>
+        Runtime.Physics.OverlapSphere(ground + new Vector3(0, 1.2f, 0), CarSpacing / 2, hitTriggers: false).Any(c => c.AttachedBody != null);
 
     private static int Alive(List<SceneObject> spawned)
     {

@@ -1,0 +1,242 @@
+using System.Numerics;
+using BoltCity.Engine.Audio;
+using BoltCity.Engine.Core;
+using BoltCity.Engine.Physics;
+using BoltCity.Engine.Rendering;
+using BoltCity.Engine.UI;
+using BoltCity.Game.Audio;
+using BoltCity.Game.Cameras;
+using BoltCity.Game.Content.City;
+using BoltCity.Game.Content.Models;
+using BoltCity.Game.Content.Vehicles;
+using BoltCity.Game.Gameplay;
+using BoltCity.Game.Missions;
+using BoltCity.Game.Player;
+using BoltCity.Game.Services;
+using BoltCity.Game.Services.Vehicles;
+
+namespace BoltCity.Game.Scenes;
+
+/// <summary>The gameplay scene: the open city, the hero, its cameras, the tank and the helicopter, wired to <see cref="GameController"/>.</summary>
+public static class GamePlaySceneBuilder
+{
+    public const string TankButtonName = "rTCSwitchBtn";
+    public const string HeliButtonName = "heliSwitchBtn";
+    public const string ResetButtonName = "btnResetPlayer";
+    public const string StoreButtonName = "btnStore";
+    public const string MenuButtonName = "btnMainMenu";
+    public const string SelectionBackButtonName = "btnBackSelection";
+    public const int CharacterCount = 3;
+
+    private static readonly (Color4 Body, Color4 Trim, Color4 Glow)[] Characters =
+    [
+        (RobotFigure.DefaultBody, RobotFigure.DefaultTrim, RobotFigure.DefaultGlow),
+        (new Color4(40, 120, 220), new Color4(230, 230, 236), new Color4(255, 190, 60)),
+        (new Color4(40, 170, 90), new Color4(34, 36, 44), new Color4(255, 80, 200)),
+    ];
+
+    public static void Build(GameRuntime runtime)
+    {
+        SoundManagerBuilder.Build(runtime);
+        var places = CityBuilder.Build(runtime, CityLayout.Generate());
+        var heroes = new SceneObject?[CharacterCount];
+        var meshes = new SceneObject?[CharacterCount];
+        for (var i = 0; i < CharacterCount; i++)
+        {
+            (heroes[i], meshes[i]) = Hero(runtime, places.heroStart, Characters[i]);
+        }
+
+        var followCamera = runtime.CreateObject("Main Camera");
+        followCamera.Tag = PlaySoundScript.MainCameraTag;
+        var camera = followCamera.AddComponent<Camera>();
+        camera.FieldOfView = GameController.FollowFieldOfView;
+        camera.FarClip = 900;
+        followCamera.AddComponent<AudioListener>();
+        followCamera.Transform.Position = places.heroStart.Transform.Position + new Vector3(0, 4, -8);
+        var follow = followCamera.AddComponent<HeroFollowCamera>();
+        follow.yawDegrees = places.heroStart.Transform.EulerAngles.Y;
+        var spawner = followCamera.AddComponent<TrafficSpawner>();
+
+        var tank = runtime.CreateObject("Tank");
+        tank.Transform.SetPositionAndRotation(places.tankSpot.Transform.Position, places.tankSpot.Transform.Rotation);
+        var tankModel = TankModel.Build(tank);
+        var tankControls = TankControls.Build(runtime);
+        tank.AddComponent(new TankController
+        {
+            controls = tankControls,
+            turret = Named(tankModel, TankModel.TurretName),
+            muzzle = Named(tankModel, TankModel.MuzzleName),
+        });
+        var tankCameraObj = TankCamera.Create(runtime, Named(tankModel, TankModel.TurretName) ?? tank).Object;
+
+        var heli = runtime.CreateObject("Helicopter");
+        heli.Transform.SetPositionAndRotation(places.helicopterPad.Transform.Position, places.helicopterPad.Transform.Rotation);
+        var heliModel = HelicopterModel.Build(heli);
+        var heliControls = HeliControls.Build(runtime);
+        heli.AddComponent(new HelicopterController { controls = heliControls }).Enabled = false;
+        var heliCameraObj = HeliCamera.Create(runtime, heli).Object;
+
+        var hud = BuildHud(runtime, places, out var playerPanel, out var subCanvas, out var miniMap, out var navigation, out var buttons);
+        var touchControls = UiKit.Canvas(runtime, "TouchControls").Object;
+        var (selectionCamera, selectionContent) = BuildSelectionStandIn(runtime);
+        var missionPoint = MissionBeacon(places.firstMissionPoint);
+        var gamePoints = runtime.CreateObject("GamePoints");
+        missionPoint.Transform.SetParent(gamePoints.Transform, true);
+        var questPoints = runtime.CreateObject("QuestPoints");
+        var traffic = runtime.CreateObject("TrafficSystem");
+
+        var controller = runtime.CreateObject("GameController").AddComponent(new GameController
+        {
+            miniMap = miniMap,
+            player = heroes,
+            cars = [.. Enumerable.Range(0, CarModel.KindCount).Select(CarModel.Template)],
+            openWorldHandler = new OpenWorldHandler
+            {
+                enviorment = places.root,
+                playerPos = places.heroStart,
+                carPos = places.carPos,
+                player_y = places.player_y,
+                AIControl = traffic,
+                firstPoint = missionPoint,
+            },
+            Canvas = hud,
+            subCanvas = subCanvas,
+            playerPanel = playerPanel,
+            rTCCanvas = tankControls.Canvas,
+            rTCCamera = tankCameraObj,
+            cFCanvas = touchControls,
+            heliCanvas = heliControls.Canvas,
+            cFHeli = heliControls.Pad.Forward.Object.Parent ?? heliControls.Canvas,
+            heliCamera = heliCameraObj,
+            HeliOffPlayerPos = places.heliExit,
+            inHeliPos = Named(heliModel, HelicopterModel.SeatName) ?? places.heliSeat,
+            tPSCamera = followCamera,
+            playerMesh = meshes,
+            playerPosWhenExitTank = places.tankExit,
+            inTankPos = Named(tankModel, TankModel.SeatName) ?? places.tankSeat,
+            GamePoints = gamePoints,
+            guidBtn = buttons[MenuButtonName].Object,
+            tankPlayer = tank,
+            heliPlayer = heli,
+            SelectionCamera = selectionCamera,
+            CompleteThings = selectionContent,
+            storeBtn = buttons[StoreButtonName],
+            questPoints = questPoints,
+            hudNavigation = navigation,
+        });
+
+        foreach (var hero in heroes)
+        {
+            hero!.SetActive(false);
+        }
+
+        var active = controller.playerObj ?? heroes[0]!;
+        follow.target = active;
+        spawner.player = active;
+        navigation.PointAt(camera, active);
+        navigation.target = missionPoint;
+        miniMap.target = missionPoint;
+        buttons[TankButtonName].Clicked += _ => controller.SwitchToRTC();
+        buttons[HeliButtonName].Clicked += _ => controller.SwitchToHeli();
+        buttons[ResetButtonName].Clicked += _ => controller.ResetPlayerPos();
+        buttons[StoreButtonName].Clicked += _ => controller.SelectionActive();
+        buttons[MenuButtonName].Clicked += _ => runtime.Scenes.Load(SceneIndex.Menu);
+        selectionContent.GetComponentsInChildren<UiButton>(true).First().Clicked += _ => controller.BackSelectionActive();
+        tankControls.Exit.Clicked += _ => controller.SwitchToCharacterController();
+        heliControls.Exit.Clicked += _ => controller.SwitchOffHeliController();
+        Prompt(runtime, active, tank, buttons[TankButtonName]);
+        Prompt(runtime, active, heli, buttons[HeliButtonName]);
+        foreach (var hidden in new[] { tankControls.Canvas, heliControls.Canvas, heliCameraObj, selectionCamera, selectionContent })
+        {
+            hidden.SetActive(false);
+        }
+
+    }
+
+    private static (SceneObject Hero, SceneObject Mesh) Hero(GameRuntime runtime, SceneObject start, (Color4 Body, Color4 Trim, Color4 Glow) look)
+    {
+        var hero = runtime.CreateObject("Player");
+        hero.Tag = GameController.PlayerTag;
+        hero.Transform.SetPositionAndRotation(start.Transform.Position, start.Transform.Rotation);
+        var mesh = RobotFigure.Build(hero, look.Body, look.Trim, look.Glow);
+        var body = hero.AddComponent(new RigidBody { Mass = 70, Constraints = RigidbodyConstraints.FreezeRotation });
+        var capsule = hero.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.9f, Center = new Vector3(0, 0.95f, 0) });
+        hero.AddComponent(new HeroRig { body = body, capsule = capsule });
+        var arrow = hero.CreateChild("GuideArrow");
+        arrow.Transform.LocalPosition = new Vector3(0, 2.45f, 0);
+        var batch = new StaticBatch();
+        batch.Box(new Vector3(0, -0.06f, -0.25f), new Vector3(0.12f, 0.12f, 0.4f), new Color4(255, 200, 40));
+        batch.Box(new Vector3(0, -0.09f, 0.1f), new Vector3(0.34f, 0.18f, 0.2f), new Color4(255, 200, 40), 45);
+        batch.Bake(arrow, "Arrow").Material.Emission = 0.8f;
+        hero.AddComponent(new ArrowManager { arrow = arrow });
+        return (hero, mesh);
+    }
+
+    // Until the hero can walk over to them, the tank and the helicopter can be boarded from anywhere.
+    private static void Prompt(GameRuntime runtime, SceneObject hero, SceneObject vehicle, UiButton button) =>
+        runtime.CreateObject("BoardingPrompt").AddComponent(new VehicleBoardingPrompt { hero = hero, vehicle = vehicle, button = button.Object, range = float.PositiveInfinity });
+
+    /// <summary>A tall glowing beam over the first mission point, visible across the city.</summary>
+    private static SceneObject MissionBeacon(SceneObject point)
+    {
+        var beacon = point.CreateChild("MissionBeacon");
+        var beam = beacon.CreateChild("Beam").AddComponent<MeshRenderer>();
+        beam.Mesh = MeshFactory.Cylinder(1.2f, 40f, 20);
+        beam.Material = new Material(new Color4(255, 200, 40, 90)) { Emission = 1f };
+        beam.Object.Transform.LocalPosition = new Vector3(0, 20, 0);
+        beam.CastShadows = false;
+        var ring = beacon.CreateChild("Ring").AddComponent<MeshRenderer>();
+        ring.Mesh = MeshFactory.Cylinder(2.2f, 0.08f, 28);
+        ring.Material = new Material(new Color4(255, 210, 60)) { Emission = 1f };
+        return point;
+    }
+
+    private static SceneObject BuildHud(GameRuntime runtime, CityPlaces places, out SceneObject playerPanel, out SceneObject subCanvas, out MiniMap miniMap, out HudNavigation navigation, out Dictionary<string, UiButton> buttons)
+    {
+        var canvas = UiKit.Canvas(runtime, "GameCanvas").Object;
+        navigation = canvas.CreateChild("HudNavigation").AddComponent<HudNavigation>();
+        subCanvas = UiKit.Group(canvas, "SubCanvas", UiLayout.Fill).Object;
+        miniMap = subCanvas.CreateChild("MiniMap").AddComponent<MiniMap>();
+        miniMap.Layout = UiLayout.At(1, 0, -140, 140, 240, 240);
+        miniMap.areas = MapAreas(places);
+        miniMap.mapMin = places.mapMin;
+        miniMap.mapMax = places.mapMax;
+        playerPanel = UiKit.Group(canvas, "PlayerPanel", UiLayout.Fill).Object;
+        buttons = new Dictionary<string, UiButton>
+        {
+            [TankButtonName] = UiKit.Button(playerPanel, TankButtonName, UiLayout.At(1, 1, -120, -250, 200, 64), "Tank", MenuTheme.Positive),
+            [HeliButtonName] = UiKit.Button(playerPanel, HeliButtonName, UiLayout.At(1, 1, -120, -170, 200, 64), "Helicopter", MenuTheme.Positive),
+            [ResetButtonName] = UiKit.Button(playerPanel, ResetButtonName, UiLayout.At(0, 0, 110, 50, 180, 56), "Unstick", MenuTheme.Secondary, size: 22),
+            [StoreButtonName] = UiKit.Button(playerPanel, StoreButtonName, UiLayout.At(0, 0, 310, 50, 180, 56), "Garage", MenuTheme.Primary, UiIcon.Cart, 22),
+            [MenuButtonName] = UiKit.Button(canvas, MenuButtonName, UiLayout.At(0, 0, 510, 50, 180, 56), "Menu", MenuTheme.Secondary, UiIcon.Back, 22),
+        };
+        return canvas;
+    }
+
+    private static List<MapArea> MapAreas(CityPlaces places)
+    {
+        var areas = new List<MapArea>();
+        void Add(IEnumerable<MapRect> rects, Color4 color) => areas.AddRange(rects.Select(r => new MapArea(r.MinX, r.MinZ, r.MaxX, r.MaxZ, color)));
+        Add(places.waterRects, new Color4(40, 90, 160));
+        Add(places.blockRects, new Color4(70, 78, 74));
+        Add(places.parkRects, new Color4(60, 130, 70));
+        Add(places.roadRects, new Color4(150, 150, 150));
+        Add(places.buildingRects, new Color4(110, 118, 130));
+        return areas;
+    }
+
+    private static (SceneObject Camera, SceneObject Content) BuildSelectionStandIn(GameRuntime runtime)
+    {
+        var cameraObj = runtime.CreateObject("SelectionCamera");
+        cameraObj.AddComponent<Camera>().ClearColor = new Color4(20, 24, 40);
+        cameraObj.GetComponent<Camera>()!.Depth = 2;
+        var canvas = UiKit.Canvas(runtime, "SelectionCanvas", 20);
+        var dialog = UiKit.Dialog(canvas.Object, "SelectionPannel", 760, 360, "Garage");
+        var card = dialog.Object.Transform.Find("Card")!.Object;
+        UiKit.Text(card, "Body", UiLayout.Centered(680, 80, 0, -10), "Choose your hero, gun and car here.", MenuTheme.BodySize, MenuTheme.MutedText);
+        UiKit.Button(card, SelectionBackButtonName, UiLayout.At(0.5f, 1, 0, -56, 240, 62), "Back", MenuTheme.Primary, UiIcon.Back);
+        return (cameraObj, canvas.Object);
+    }
+
+    private static SceneObject? Named(SceneObject root, string name) => root.SelfAndDescendants().FirstOrDefault(o => o.Name == name);
+}
