@@ -13,6 +13,7 @@ internal static class FreshState
     {
         GlobalConstant.ResetToInitialValues();
         SoundManger.instance = null;
+        BoltCity.Game.Gameplay.GameController.Instance = null;
         VideoRewardTargets.VideoStore = null;
         VideoRewardTargets.Selection = null;
         Data.UseStore(store);
