@@ -3,36 +3,33 @@ using BoltCity.Engine.Hosting;
 using BoltCity.Engine.Persistence;
 using BoltCity.Game;
 using BoltCity.Game.Core;
-using BoltCity.Game.Scenes;
 
 namespace BoltCity.Bench;
 
 /// <summary>
-/// The menu scene's frame loop on the headless host (no drawing, no audio): what the game's own code costs a frame.
+/// A scene's frame loop on the headless host (no drawing, no audio): what the game's own code and the physics cost a frame.
 /// </summary>
 internal static class FrameBench
 {
     private const int WarmUpFrames = 120;
-    private const int MaxFramesToMenu = 60 * 30;
 
-    public static int Run(int frames)
+    public static int Run(int frames, string scene)
     {
         var host = new HeadlessHost();
         var store = new MemoryStore();
         store.SetString(StoreKeys.PPAccepted, "Yes");
         GameSetup.Install(host.Runtime, store);
-        for (var i = 0; host.Runtime.Scenes.Current?.Name != SceneIndex.MenuName; i++)
+        host.Frames(1);
+        if (host.Runtime.Scenes.Load(scene) == null)
         {
-            if (i == MaxFramesToMenu)
-            {
-                Console.Error.WriteLine($"frames: the menu did not load within {MaxFramesToMenu} frames (scene: {host.Runtime.Scenes.Current?.Name ?? "none"}).");
-                return 1;
-            }
-
-            host.Frames(1);
+            Console.Error.WriteLine($"frames: there is no scene named '{scene}'.");
+            return 1;
         }
 
         host.Frames(WarmUpFrames);
+        var physics = host.Runtime.Physics;
+        var stepTimeBefore = physics.StepTime;
+        var stepsBefore = physics.StepCount;
         var times = new List<double>(frames);
         for (var i = 0; i < frames; i++)
         {
@@ -41,8 +38,17 @@ internal static class FrameBench
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
-        Console.WriteLine($"frames: menu scene, {frames} headless frames of {HeadlessHost.DefaultFrame * 1000:0.##} ms game time after {WarmUpFrames} warm-up frames");
+        var steps = physics.StepCount - stepsBefore;
+        Console.WriteLine($"frames: {scene} scene, {frames} headless frames of {HeadlessHost.DefaultFrame * 1000:0.##} ms game time after {WarmUpFrames} warm-up frames, {host.Runtime.AllObjects().Count()} objects");
         Console.WriteLine(Figures.Summary("ms-per-frame", times, "ms", "0.000"));
+        Console.WriteLine($"p99-ms-per-frame {Percentile(times, 0.99):0.000} ms");
+        Console.WriteLine($"physics-step {(steps == 0 ? 0 : (physics.StepTime - stepTimeBefore).TotalMilliseconds / steps):0.000} ms mean over {steps} steps");
         return 0;
+    }
+
+    private static double Percentile(List<double> values, double fraction)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(fraction * sorted.Length) - 1)];
     }
 }

@@ -12,8 +12,10 @@ internal static class Program
                                 privacy consent given, and report milliseconds from process start to the
                                 first frame and to the main menu's first frame (median, min, max). Uses
                                 $DISPLAY, or its own Xvfb when DISPLAY is unset.
-          frames [--frames N]   time N frames (default 600) of the menu scene on the headless host and
-                                report milliseconds per frame (median, min, max).
+          frames [--frames N] [--scene NAME]
+                                time N frames (default 600) of a scene (default "GamePlay", the open
+                                world; also "Menu") on the headless host and report milliseconds per
+                                frame (median, min, max, 99th percentile) and the mean physics step.
 
         Building this project builds the game too (src/Desktop, same configuration).
 
@@ -26,7 +28,7 @@ internal static class Program
             return args switch
             {
                 ["startup", .. var rest] => StartupBench.Run(Count(rest, "--runs", 7)),
-                ["frames", .. var rest] => FrameBench.Run(Count(rest, "--frames", 600)),
+                ["frames", .. var rest] => Frames(rest),
                 ["--help" or "-h"] => Help(Console.Out, 0),
                 _ => throw new ArgumentException(args.Length == 0 ? "no mode given." : $"unknown mode '{args[0]}'."),
             };
@@ -36,6 +38,24 @@ internal static class Program
             Console.Error.WriteLine($"bench: {e.Message}");
             return Help(Console.Error, 2);
         }
+    }
+
+    private static int Frames(string[] rest)
+    {
+        var scene = "GamePlay";
+        var sceneAt = Array.IndexOf(rest, "--scene");
+        if (sceneAt >= 0)
+        {
+            if (sceneAt + 1 >= rest.Length)
+            {
+                throw new ArgumentException("--scene needs a scene name.");
+            }
+
+            scene = rest[sceneAt + 1];
+            rest = [.. rest[..sceneAt], .. rest[(sceneAt + 2)..]];
+        }
+
+        return FrameBench.Run(Count(rest, "--frames", 600), scene);
     }
 
     /// <summary>The value of the one option a mode takes, or its default when not given.</summary>

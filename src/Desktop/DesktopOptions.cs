@@ -19,6 +19,9 @@ internal sealed record DesktopOptions
           --report-startup   print "first-frame-ms N" and "menu-frame-ms N": milliseconds from the
                              process start to the first frame drawn, and to the first frame of the
                              main menu; then quit (used by the startup benchmark)
+          --report-frames    once the open world is on screen (drive there with --script), time the
+                             drawn frames for 6 s, print "frame-ms median N p99 N fps N", then quit
+                             (used by the open-world benchmark)
           --help, -h         show this text
 
         Exit codes: 0 the game ended normally; 1 it could not run (no display) or a script step
@@ -33,6 +36,8 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; private init; }
 
     public bool ReportStartup { get; private init; }
+
+    public bool ReportFrames { get; private init; }
 
     public bool Help { get; private init; }
 
@@ -55,6 +60,7 @@ internal sealed record DesktopOptions
                 "--script" => options with { ScriptPath = Value(args, ref i) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--report-startup" => options with { ReportStartup = true },
+                "--report-frames" => options with { ReportFrames = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new UsageException($"unknown option '{option}'."),
             };

@@ -75,7 +75,26 @@ public sealed class PhysicsWorld
     public IReadOnlyList<Collider> OverlapSphere(Vector3 centre, float radius, int layerMask = AllLayers, bool hitTriggers = true) =>
         Ready() is { } world ? queries.OverlapSphere(world, centre, radius, layerMask, hitTriggers) : [];
 
+    /// <summary>Wall time spent in physics steps so far, and how many ran: for benchmarks, never for game logic.</summary>
+    public TimeSpan StepTime { get; private set; }
+
+    public int StepCount { get; private set; }
+
     internal void Step(float dt)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            StepWorld(dt);
+        }
+        finally
+        {
+            StepTime += System.Diagnostics.Stopwatch.GetElapsedTime(started);
+            StepCount++;
+        }
+    }
+
+    private void StepWorld(float dt)
     {
         Registry.Flush();
         Registry.FollowTransforms();

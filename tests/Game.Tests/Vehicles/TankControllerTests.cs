@@ -126,6 +126,21 @@ public sealed class TankControllerTests
     }
 
     [Fact]
+    public void A_level_shot_bursts_where_it_comes_down_on_the_ground()
+    {
+        var rig = new TankRig();
+        var shell = rig.Controller.Fire()!;
+
+        // Long enough to come down from the gun's height, short enough that the burst still glows.
+        rig.World.Seconds(1f);
+
+        Assert.True(shell.HasExploded);
+        var flash = Assert.Single(rig.World.Runtime.LiveComponents<ExplosionFlash>());
+        Assert.InRange(flash.Transform.Position.Z, 25f, 70f);
+        Assert.InRange(flash.Transform.Position.Y, -0.1f, 0.5f);
+    }
+
+    [Fact]
     public void A_shell_that_meets_nothing_bursts_when_its_time_runs_out()
     {
         var rig = new TankRig();

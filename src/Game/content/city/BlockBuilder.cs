@@ -11,7 +11,7 @@ internal static class BlockBuilder
 {
     public static BlockScenery Dress(CityBlock block, CityLayout layout, IReadOnlyList<Vector3> keepClear)
     {
-        var random = new Random(HashCode.Combine(layout.Seed, block.Column, block.Row));
+        var random = new Random(unchecked((layout.Seed * 7919) + (block.Row * CityGrid.Columns) + block.Column));
         var b = new CityBatch();
         StreetDresser.Dress(b, block, keepClear, random);
         Place(b, block, layout, random);

@@ -13,7 +13,7 @@ internal static class CityPalette
     public static readonly Color4 PavementJoint = new(110, 108, 104);
     public static readonly Color4 Kerb = new(186, 184, 180);
     public static readonly Color4 Yard = new(132, 128, 122);
-    public static readonly Color4 Concrete = new(150, 148, 142);
+    public static readonly Color4 Concrete = new(128, 127, 122);
     public static readonly Color4 Lawn = new(96, 156, 74);
     public static readonly Color4 LawnDark = new(78, 138, 62);
     public static readonly Color4 Gravel = new(206, 190, 150);

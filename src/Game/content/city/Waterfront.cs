@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace BoltCity.Game.Content.City;
 
 /// <summary>
@@ -14,6 +16,9 @@ public sealed record Waterfront
 
     /// <summary>Water shallower than this counts as wading, deeper as swimming.</summary>
     public const float WadingDepth = 1.6f;
+
+    /// <summary>The rock walls closing the water at the map's north and south edges.</summary>
+    public const float BreakwaterWidth = 8f;
 
     private const float QuayWidth = 10f;
     private const float WaterWidth = 160f;
@@ -58,6 +63,14 @@ public sealed record Waterfront
 
     /// <summary>A wooden pier out into the harbour, its deck at pavement height.</summary>
     public MapRect Pier { get; }
+
+    /// <summary>A stretch of the beach as one tilted box, high toward the quay and sinking out to sea.</summary>
+    public Ramp Sand(MapRect stretch)
+    {
+        var far = BeachHeight(stretch.MaxX - Quay.MaxX);
+        var top = BeachHeight(stretch.MinX - Quay.MaxX);
+        return new Ramp(new Pose(new Vector3(stretch.MaxX, far, stretch.CentreZ), 270), stretch.Depth, stretch.Width, top - far);
+    }
 
     /// <summary>Height of the beach sand at a distance out from the quay.</summary>
     public static float BeachHeight(float metresOut) => -metresOut * BeachSlope;

@@ -46,7 +46,10 @@ internal static class YardDresser
         StreetProps.Fence(b, lot.Local(0, lot.Depth, Ground), lot.Local(lot.Width, lot.Depth, Ground), fence, 2.4f);
         StreetProps.Fence(b, lot.Local(0, 0, Ground), new Vector3(mid - gate, Ground, lot.MinZ), fence, 2.4f);
         StreetProps.Fence(b, new Vector3(mid + gate, Ground, lot.MinZ), lot.Local(lot.Width, 0, Ground), fence, 2.4f);
-        b.Solid.Box(new Vector3(mid - gate + 4, Ground + 1f, lot.MinZ), new Vector3(8f, 0.2f, 0.2f), new Color4(220, 40, 40));
+        // The barrier arm stands raised, so the tank rolls out under it.
+        var lift = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1.3f);
+        var pivot = new Vector3(mid - gate, Ground + 1.1f, lot.MinZ);
+        b.Solid.OrientedBox(pivot + Vector3.Transform(new Vector3(4f, 0, 0), lift), new Vector3(8f, 0.2f, 0.2f), lift, new Color4(220, 40, 40));
         b.Solid.Box(new Vector3(mid - gate, Ground, lot.MinZ), new Vector3(0.6f, 1.2f, 0.6f), CityPalette.LaneYellow);
 
         var pad = spots.TankSpot.Position;

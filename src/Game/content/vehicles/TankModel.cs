@@ -21,6 +21,7 @@ public static class TankModel
     public const float HullLength = 7.2f;
     public const float HullWidth = 3.6f;
     public const float HullHeight = 1.45f;
+    public const float ShellRadius = 0.15f;
 
     private static readonly Color4 Olive = new(96, 108, 62);
     private static readonly Color4 DarkOlive = new(70, 80, 46);
@@ -76,10 +77,8 @@ public static class TankModel
         tracer.Material.Color = new Color4(255, 170, 60);
         tracer.Object.Transform.LocalPosition = new Vector3(0, 0, -0.3f);
 
-        shell.AddComponent<SphereCollider>().Radius = 0.15f;
-        var rigidBody = shell.AddComponent<RigidBody>();
-        rigidBody.Mass = 20f;
-        rigidBody.Interpolate = true;
+        shell.AddComponent<SphereCollider>().Radius = ShellRadius;
+        shell.AddComponent<RigidBody>().Mass = 20f;
     });
 
     private static SceneObject Marker(SceneObject parent, string name, Vector3 at)

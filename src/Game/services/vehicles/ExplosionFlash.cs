@@ -8,8 +8,8 @@ namespace BoltCity.Game.Services.Vehicles;
 public sealed class ExplosionFlash : Component
 {
     private static readonly Mesh Ball = MeshFactory.Sphere(1f, 20);
-    private static readonly Color4 Hot = new(255, 236, 150);
-    private static readonly Color4 Cool = new(255, 96, 24);
+    private static readonly Color4 Hot = new(255, 226, 120);
+    private static readonly Color4 Cool = new(225, 62, 18);
 
     public float radius = 4f;
     public float duration = 0.7f;
@@ -57,7 +57,8 @@ public sealed class ExplosionFlash : Component
         Transform.LocalScale = new Vector3(radius * (0.2f + (0.8f * grow)));
         if (look.Exists())
         {
-            look!.Material.Color = Hot.Mix(Cool, t).WithAlpha((byte)(235 * (1 - t)));
+            // Solid while it swells, thinning out toward the end.
+            look!.Material.Color = Hot.Mix(Cool, t).WithAlpha((byte)(245 * (1 - (t * t))));
         }
     }
 }

@@ -7,8 +7,8 @@ public sealed class HeliCamera : ChaseCamera
 {
     public HeliCamera()
     {
-        distance = 15f;
-        height = 5.5f;
+        distance = 12f;
+        height = 4f;
         lookAhead = 6f;
         lookHeight = 1f;
         smoothing = 3f;

@@ -10,8 +10,9 @@ namespace BoltCity.Game.Services.Vehicles;
 /// <summary>
 /// Drives the tank while the hero is in it (<see cref="isControlled"/>): forward and back on its tracks,
 /// turning on the spot, the turret slewing toward the view, and the gun firing shells. Keys, gamepad and
-/// the held buttons of its <see cref="controls"/> all drive it. It moves its rigid body by velocity (or,
-/// while the body is kinematic, by moving it), and the body may only turn about the vertical, so it stays upright.
+/// the held buttons of its <see cref="controls"/> all drive it; holding the pointer on the open view fires,
+/// and dragging it there turns the view. It moves its rigid body by velocity (or, while the body is
+/// kinematic, by moving it), and the body may only turn about the vertical, so it stays upright.
 /// </summary>
 public sealed class TankController : Component
 {
@@ -22,6 +23,7 @@ public sealed class TankController : Component
     public SceneObject? turret;
     public SceneObject? muzzle;
 
+    /// <summary>Kilograms: the controller gives its body this mass when it starts.</summary>
     public float mass = 30000f;
     public float forwardSpeed = 9f;
     public float reverseSpeed = 4.5f;
@@ -31,8 +33,10 @@ public sealed class TankController : Component
     /// <summary>Degrees per second on the spot.</summary>
     public float turnSpeed = 40f;
 
-    /// <summary>Degrees per second the turret can slew, and that keys and the stick turn the view.</summary>
+    /// <summary>Degrees per second the turret can slew.</summary>
     public float turretSpeed = 60f;
+
+    /// <summary>Degrees per second that Q and E, or the right stick, turn the view.</summary>
     public float viewTurnSpeed = 90f;
 
     /// <summary>Degrees of view turn per pixel of pointer drag.</summary>
@@ -41,7 +45,10 @@ public sealed class TankController : Component
     public float fireCooldown = 1.2f;
     public float shellSpeed = 70f;
 
+    // Metres per second between the tracks' speed and the hull's before the tracks give way to the hull.
     private const float SlipAllowance = 1.5f;
+
+    private static readonly ObjectTemplate Shell = TankModel.ShellTemplate();
 
     private RigidBody? body;
     private float speed;
@@ -49,6 +56,7 @@ public sealed class TankController : Component
     private double readyAt;
     private float viewYaw;
     private bool dragOnView;
+    private bool wasControlled;
 
     /// <summary>World heading, in degrees, the player wants the gun to face.</summary>
     public float ViewYaw => viewYaw;
@@ -65,7 +73,7 @@ public sealed class TankController : Component
 
         readyAt = Clock.Time + fireCooldown;
         var m = muzzle!.Transform;
-        var shellObj = Runtime.Instantiate(TankModel.ShellTemplate(), m.Position, m.Rotation);
+        var shellObj = Runtime.Instantiate(Shell, m.Position, m.Rotation);
         var shellBody = shellObj.GetComponent<RigidBody>()!;
         shellBody.Velocity = (m.Forward * shellSpeed) + (body?.Velocity ?? Vector3.Zero);
         var shell = shellObj.AddComponent<TankShell>();
@@ -91,11 +99,17 @@ public sealed class TankController : Component
     {
         turret ??= Object.SelfAndDescendants().FirstOrDefault(o => o.Name == TankModel.TurretName);
         muzzle ??= Object.SelfAndDescendants().FirstOrDefault(o => o.Name == TankModel.MuzzleName);
-        viewYaw = (turret ?? Object).Transform.EulerAngles.Y;
     }
 
     protected override void OnFrame()
     {
+        if (isControlled && !wasControlled)
+        {
+            // Boarding: the view starts where the gun points, wherever the tank was turned meanwhile.
+            viewYaw = (turret ?? Object).Transform.EulerAngles.Y;
+        }
+
+        wasControlled = isControlled;
         if (!isControlled)
         {
             return;

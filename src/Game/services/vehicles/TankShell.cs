@@ -25,6 +25,7 @@ public sealed class TankShell : Component, ICollisionHandler
     public float maxBlastSpeed = 15f;
 
     private RigidBody? body;
+    private float radius;
 
     public bool HasExploded { get; private set; }
 
@@ -72,6 +73,7 @@ public sealed class TankShell : Component, ICollisionHandler
     protected override void OnFirstFrame()
     {
         body = GetComponent<RigidBody>();
+        radius = GetComponent<SphereCollider>()?.Radius ?? 0f;
         CallLater(Explode, lifetime);
     }
 
@@ -82,22 +84,33 @@ public sealed class TankShell : Component, ICollisionHandler
             return;
         }
 
+        // Ahead along the flight for what the next step would carry it through, and around it for what it
+        // grazes: the contact callbacks can miss a fast ball skimming the ground.
+        var at = Transform.Position;
         var velocity = body!.Velocity;
-        var step = velocity.Length() * Clock.DeltaTime;
-        if (step < 1e-4f)
+        if (velocity.LengthSquared() > 1e-6f)
         {
-            return;
+            foreach (var hit in Runtime.Physics.RaycastAll(at, velocity, (velocity.Length() * Clock.DeltaTime) + radius))
+            {
+                if (IsOther(hit.Collider))
+                {
+                    Explode(hit.Point);
+                    return;
+                }
+            }
         }
 
-        foreach (var hit in Runtime.Physics.RaycastAll(Transform.Position, velocity, step))
+        foreach (var touching in Runtime.Physics.OverlapSphere(at, radius * 1.5f, PhysicsWorld.AllLayers, hitTriggers: false))
         {
-            if (hit.Body != body && !IsOwner(hit.Body))
+            if (IsOther(touching))
             {
-                Explode(hit.Point);
+                Explode(at);
                 return;
             }
         }
     }
+
+    private bool IsOther(Collider c) => c.AttachedBody != body && !IsOwner(c.AttachedBody);
 
     private bool IsOwner(RigidBody? other) => other != null && other == owner;
 

@@ -1,0 +1,80 @@
+using System.Globalization;
+using BoltCity.Engine.Core;
+using BoltCity.Engine.Diagnostics;
+using BoltCity.Engine.Raylib.Hosting;
+using BoltCity.Game.Scenes;
+
+namespace BoltCity.Desktop;
+
+/// <summary>
+/// For --report-frames: once the open world has been on screen for a moment, times the drawn frames for a
+/// few seconds, prints their median and 99th percentile and the frames per second, and ends the run.
+/// </summary>
+internal sealed class FrameReport
+{
+    private const double SettleSeconds = 3;
+    private const double MeasureSeconds = 6;
+    private const double GiveUpSeconds = 90;
+
+    private readonly GameRuntime runtime;
+    private readonly RaylibHost host;
+    private readonly List<double> frames = [];
+    private double cityShownAt = -1;
+    private double lastFrameAt = -1;
+
+    public FrameReport(GameRuntime runtime, RaylibHost host)
+    {
+        this.runtime = runtime;
+        this.host = host;
+        host.BeforeFrame += Measure;
+    }
+
+    public bool Failed { get; private set; }
+
+    private void Measure()
+    {
+        var now = host.SecondsSinceStart;
+        if (runtime.Scenes.Current?.Name != SceneIndex.GamePlayName)
+        {
+            if (now > GiveUpSeconds)
+            {
+                Stop($"The open world did not show within {GiveUpSeconds} s (scene now: {runtime.Scenes.Current?.Name ?? "none"}).");
+            }
+
+            return;
+        }
+
+        if (cityShownAt < 0)
+        {
+            cityShownAt = now;
+        }
+
+        if (now - cityShownAt >= SettleSeconds)
+        {
+            if (lastFrameAt >= 0)
+            {
+                frames.Add((now - lastFrameAt) * 1000);
+            }
+
+            lastFrameAt = now;
+        }
+
+        if (now - cityShownAt >= SettleSeconds + MeasureSeconds)
+        {
+            var sorted = frames.Order().ToArray();
+            var median = sorted[sorted.Length / 2];
+            var p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(0.99 * sorted.Length) - 1)];
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame-ms median {median:0.00} p99 {p99:0.00} fps {1000 / frames.Average():0.0} frames {frames.Count}"));
+            host.BeforeFrame -= Measure;
+            host.RequestQuit();
+        }
+    }
+
+    private void Stop(string problem)
+    {
+        Failed = true;
+        Log.Error(problem);
+        host.BeforeFrame -= Measure;
+        host.RequestQuit();
+    }
+}
