@@ -25,7 +25,7 @@ public static class GameSetup
         scenes.Register(SceneIndex.Loading, SceneIndex.LoadingName, r => LoadingSceneBuilder.Build(r, "Getting the city ready..."));
         scenes.Register(SceneIndex.CutScene, SceneIndex.CutSceneName, CutSceneBuilder.Build);
         scenes.Register(SceneIndex.GamePlay, SceneIndex.GamePlayName, GamePlaySceneBuilder.Build);
-        scenes.Register(SceneIndex.FreeCash, SceneIndex.FreeCashName, r => ComingSoonSceneBuilder.Build(r, "Free cash arena", "The arena opens in the next update."));
+        scenes.Register(SceneIndex.FreeCash, SceneIndex.FreeCashName, FreeCashSceneBuilder.Build);
         runtime.Scenes.Load(SceneIndex.Opening);
     }
 }

@@ -26,24 +26,17 @@ public static class GamePlaySceneBuilder
     public const string StoreButtonName = "btnStore";
     public const string MenuButtonName = "btnMainMenu";
     public const string SelectionBackButtonName = "btnBackSelection";
-    public const int CharacterCount = 3;
 
-    private static readonly (Color4 Body, Color4 Trim, Color4 Glow)[] Characters =
-    [
-        (RobotFigure.DefaultBody, RobotFigure.DefaultTrim, RobotFigure.DefaultGlow),
-        (new Color4(40, 120, 220), new Color4(230, 230, 236), new Color4(255, 190, 60)),
-        (new Color4(40, 170, 90), new Color4(34, 36, 44), new Color4(255, 80, 200)),
-    ];
 
     public static void Build(GameRuntime runtime)
     {
         SoundManagerBuilder.Build(runtime);
         var places = CityBuilder.Build(runtime, CityLayout.Generate());
-        var heroes = new SceneObject?[CharacterCount];
-        var meshes = new SceneObject?[CharacterCount];
-        for (var i = 0; i < CharacterCount; i++)
+        var heroes = new SceneObject?[HeroBuilder.CharacterCount];
+        var meshes = new SceneObject?[HeroBuilder.CharacterCount];
+        for (var i = 0; i < HeroBuilder.CharacterCount; i++)
         {
-            (heroes[i], meshes[i]) = Hero(runtime, places.heroStart, Characters[i]);
+            (heroes[i], meshes[i]) = HeroBuilder.Build(runtime, places.heroStart, i);
         }
 
         var followCamera = runtime.CreateObject("Main Camera");
@@ -153,25 +146,6 @@ public static class GamePlaySceneBuilder
 
     }
 
-    private static (SceneObject Hero, SceneObject Mesh) Hero(GameRuntime runtime, SceneObject start, (Color4 Body, Color4 Trim, Color4 Glow) look)
-    {
-        var hero = runtime.CreateObject("Player");
-        hero.Tag = GameController.PlayerTag;
-        hero.Transform.SetPositionAndRotation(start.Transform.Position, start.Transform.Rotation);
-        var mesh = RobotFigure.Build(hero, look.Body, look.Trim, look.Glow);
-        var body = hero.AddComponent(new RigidBody { Mass = 70, Constraints = RigidbodyConstraints.FreezeRotation });
-        var capsule = hero.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.9f, Center = new Vector3(0, 0.95f, 0) });
-        hero.AddComponent(new HeroRig { body = body, capsule = capsule });
-        var arrow = hero.CreateChild("GuideArrow");
-        arrow.Transform.LocalPosition = new Vector3(0, 2.45f, 0);
-        var batch = new StaticBatch();
-        batch.Box(new Vector3(0, -0.06f, -0.25f), new Vector3(0.12f, 0.12f, 0.4f), new Color4(255, 200, 40));
-        batch.Box(new Vector3(0, -0.09f, 0.1f), new Vector3(0.34f, 0.18f, 0.2f), new Color4(255, 200, 40), 45);
-        batch.Bake(arrow, "Arrow").Material.Emission = 0.8f;
-        hero.AddComponent(new ArrowManager { arrow = arrow });
-        return (hero, mesh);
-    }
-
     // Until the hero can walk over to them, the tank and the helicopter can be boarded from anywhere.
     private static void Prompt(GameRuntime runtime, SceneObject hero, SceneObject vehicle, UiButton button) =>
         runtime.CreateObject("BoardingPrompt").AddComponent(new VehicleBoardingPrompt { hero = hero, vehicle = vehicle, button = button.Object, range = float.PositiveInfinity });
@@ -197,7 +171,7 @@ public static class GamePlaySceneBuilder
         navigation = canvas.CreateChild("HudNavigation").AddComponent<HudNavigation>();
         subCanvas = UiKit.Group(canvas, "SubCanvas", UiLayout.Fill).Object;
         miniMap = subCanvas.CreateChild("MiniMap").AddComponent<MiniMap>();
-        miniMap.Layout = UiLayout.At(1, 0, -140, 140, 240, 240);
+        miniMap.Layout = UiLayout.At(1, 0, -140, 232, 240, 240);
         miniMap.areas = MapAreas(places);
         miniMap.mapMin = places.mapMin;
         miniMap.mapMax = places.mapMax;

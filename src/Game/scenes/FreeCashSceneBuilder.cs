@@ -1,0 +1,49 @@
+using System.Numerics;
+using BoltCity.Engine.Audio;
+using BoltCity.Engine.Core;
+using BoltCity.Engine.Rendering;
+using BoltCity.Engine.UI;
+using BoltCity.Game.Audio;
+using BoltCity.Game.Cameras;
+using BoltCity.Game.Content.City;
+using BoltCity.Game.Core;
+
+namespace BoltCity.Game.Scenes;
+
+/// <summary>The free-cash scene: the walled shooting arena with the saved hero at its start.</summary>
+public static class FreeCashSceneBuilder
+{
+    public const string HomeButtonName = "Home";
+
+    public static void Build(GameRuntime runtime)
+    {
+        SoundManagerBuilder.Build(runtime);
+        var arena = FreeCashArena.Build(runtime);
+        var (hero, _) = HeroBuilder.Build(runtime, arena.heroStart, Data.Instance.GetSelectedCharacter());
+
+        var cameraObj = runtime.CreateObject("Main Camera");
+        cameraObj.Tag = PlaySoundScript.MainCameraTag;
+        cameraObj.AddComponent<Camera>().FieldOfView = 55;
+        cameraObj.AddComponent<AudioListener>();
+        cameraObj.Transform.Position = arena.heroStart.Transform.Position + new Vector3(0, 4, -8);
+        cameraObj.AddComponent(new HeroFollowCamera { target = hero, yawDegrees = arena.heroStart.Transform.EulerAngles.Y });
+
+        var canvas = UiKit.Canvas(runtime, "FreeCashCanvas").Object;
+        UiKit.Text(canvas, "Title", UiLayout.At(0.5f, 0, 0, 44, 700, 50), "Free cash arena", MenuTheme.HeadingSize, MenuTheme.Accent);
+        var home = UiKit.Button(canvas, HomeButtonName, UiLayout.At(0, 0, 110, 50, 180, 56), "Menu", MenuTheme.Secondary, UiIcon.Back, 22);
+        home.Clicked += _ => runtime.Scenes.Load(SceneIndex.Menu);
+        runtime.CreateObject("Music").AddComponent<ArenaMusic>();
+    }
+
+    /// <summary>Starts the arena's music once the scene's sound manager is up.</summary>
+    private sealed class ArenaMusic : Component
+    {
+        protected override void OnFirstFrame()
+        {
+            if (SoundManger.instance.Exists())
+            {
+                SoundManger.instance!.GamePlay();
+            }
+        }
+    }
+}
