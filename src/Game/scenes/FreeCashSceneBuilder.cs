@@ -19,14 +19,20 @@ public static class FreeCashSceneBuilder
     {
         SoundManagerBuilder.Build(runtime);
         var arena = FreeCashArena.Build(runtime);
-        var (hero, _) = HeroBuilder.Build(runtime, arena.heroStart, Data.Instance.GetSelectedCharacter());
+
+        // Start halfway in from the arena's start mark, facing the middle, so the camera behind has room.
+        var centre = arena.bounds.Centre(arena.heroStart.Transform.Position.Y);
+        var start = runtime.CreateObject("HeroStart");
+        start.Transform.Position = Vector3.Lerp(centre, arena.heroStart.Transform.Position, 0.5f);
+        start.Transform.LookAt(centre);
+        var (hero, _) = HeroBuilder.Build(runtime, start, Data.Instance.GetSelectedCharacter());
 
         var cameraObj = runtime.CreateObject("Main Camera");
         cameraObj.Tag = PlaySoundScript.MainCameraTag;
         cameraObj.AddComponent<Camera>().FieldOfView = 55;
         cameraObj.AddComponent<AudioListener>();
-        cameraObj.Transform.Position = arena.heroStart.Transform.Position + new Vector3(0, 4, -8);
-        cameraObj.AddComponent(new HeroFollowCamera { target = hero, yawDegrees = arena.heroStart.Transform.EulerAngles.Y });
+        cameraObj.Transform.Position = start.Transform.Position + new Vector3(0, 4, 0) - (start.Transform.Forward * 8);
+        cameraObj.AddComponent(new HeroFollowCamera { target = hero, yawDegrees = start.Transform.EulerAngles.Y });
 
         var canvas = UiKit.Canvas(runtime, "FreeCashCanvas").Object;
         UiKit.Text(canvas, "Title", UiLayout.At(0.5f, 0, 0, 44, 700, 50), "Free cash arena", MenuTheme.HeadingSize, MenuTheme.Accent);
