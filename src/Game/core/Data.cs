@@ -84,6 +84,9 @@ public sealed class Data
 
     public void SetPlayer(int value) => Store.SetInt(Player, value);
 
+    /// <summary>Whether a quality level was ever chosen (a first start has none).</summary>
+    public bool HasQuailty() => Store.HasKey(QualitySetting);
+
     public int GetQuailty() => Store.GetInt(QualitySetting);
 
     public void SetQuailty(int value) => Store.SetInt(QualitySetting, value);

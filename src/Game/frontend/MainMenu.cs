@@ -6,6 +6,8 @@ using BoltCity.Game.Core;
 using BoltCity.Game.Economy;
 using BoltCity.Game.Services;
 
+using static BoltCity.Game.Core.Panels;
+
 namespace BoltCity.Game.Frontend;
 
 /// <summary>
@@ -267,7 +269,7 @@ public sealed class MainMenu : Component
         tempMoney = GlobalConstant.money;
 
         // A player's quality choice sticks: only a first start applies (and saves) the medium level.
-        var hasQuality = Data.Store.HasKey("qualitySetting");
+        var hasQuality = Data.Instance.HasQuailty();
         qualityLevel = hasQuality ? Math.Clamp(Data.Instance.GetQuailty(), 0, 2) : 1;
         Runtime.Platform.SetQualityLevel(qualityLevel, true);
         if (!hasQuality)
@@ -314,22 +316,6 @@ public sealed class MainMenu : Component
     }
 
     internal static string FormatCoins(int coins) => coins.ToString("N0", CultureInfo.InvariantCulture);
-
-    private static void Show(params SceneObject?[] objects)
-    {
-        foreach (var o in objects)
-        {
-            o?.SetActive(true);
-        }
-    }
-
-    private static void Hide(params SceneObject?[] objects)
-    {
-        foreach (var o in objects)
-        {
-            o?.SetActive(false);
-        }
-    }
 
     private void ShowCoins(UiText? text)
     {

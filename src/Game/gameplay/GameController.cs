@@ -13,6 +13,8 @@ using BoltCity.Game.Player;
 using BoltCity.Game.Services;
 using BoltCity.Game.Services.Vehicles;
 
+using static BoltCity.Game.Core.Panels;
+
 namespace BoltCity.Game.Gameplay;
 
 /// <summary>
@@ -324,22 +326,6 @@ public sealed class GameController : Component
 
     private static T? At<T>(T?[] items, int index)
         where T : class => index >= 0 && index < items.Length ? items[index] : null;
-
-    private static void Show(params SceneObject?[] objects)
-    {
-        foreach (var o in objects)
-        {
-            o?.SetActive(true);
-        }
-    }
-
-    private static void Hide(params SceneObject?[] objects)
-    {
-        foreach (var o in objects)
-        {
-            o?.SetActive(false);
-        }
-    }
 
     private IEnumerator OpenSelection()
     {
