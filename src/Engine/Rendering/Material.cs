@@ -11,4 +11,10 @@ public sealed class Material
     public float Emission { get; set; }
 
     public bool Unlit { get; set; }
+
+    /// <summary>A picture over the base colour, or none.</summary>
+    public Texture? MainTexture { get; set; }
+
+    /// <summary>How far the picture is slid across the surface, in texture widths (scrolling water, belts).</summary>
+    public System.Numerics.Vector2 TextureOffset { get; set; }
 }
