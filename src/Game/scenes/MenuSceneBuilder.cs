@@ -19,17 +19,21 @@ public static class MenuSceneBuilder
     public const string GetCoinsButtonName = "btnGetCoins";
     public const int LevelsPerMode = 5;
 
-    private static readonly (string Button, string Title, string Blurb, Color4 Color, bool HasLevels)[] Modes =
+    /// <summary>The mode cards; a list mode means the card opens that level list (0 chase, 1 mega ramp rides, 2 shooting, 3 race, 4 fight, 6 stunt).</summary>
+    private static readonly (string Button, string Title, string Blurb, Color4 Color, int? ListMode)[] Modes =
     [
-        ("BtOpenWorldMode", "Open World", "Missions across the city", new Color4(40, 150, 90), false),
-        ("BtnChaseMode", "Chase", "Catch them before they escape", new Color4(214, 90, 40), true),
-        ("BtnRaceMode", "Race", "Beat the city's racers", new Color4(36, 120, 236), true),
-        ("BtFightMode", "Fight", "Street brawls, gang by gang", new Color4(190, 50, 70), true),
-        ("BtnStuntMode", "Stunt", "Ramps, jumps and flips", new Color4(140, 70, 200), true),
-        ("BtnDriveMode", "Mega Ramp", "Pick a ride and fly", new Color4(230, 150, 20), true),
-        ("BtnShootMode", "Shooting", "Hit every target", new Color4(60, 140, 160), true),
-        ("FreeCashMode", "Free Cash", "Unlocked by daily rewards", new Color4(200, 170, 40), false),
+        ("BtOpenWorldMode", "Open World", "Missions across the city", new Color4(40, 150, 90), null),
+        ("BtnChaseMode", "Chase", "Catch them before they escape", new Color4(214, 90, 40), 0),
+        ("BtnRaceMode", "Race", "Beat the city's racers", new Color4(36, 120, 236), 3),
+        ("BtFightMode", "Fight", "Street brawls, gang by gang", new Color4(190, 50, 70), 4),
+        ("BtnStuntMode", "Stunt", "Ramps, jumps and flips", new Color4(140, 70, 200), 6),
+        ("BtnDriveMode", "Mega Ramp", "Pick a ride and fly", new Color4(230, 150, 20), MegaRampList),
+        ("BtnShootMode", "Shooting", "Hit every target", new Color4(60, 140, 160), 2),
+        ("FreeCashMode", "Free Cash", "Unlocked by daily rewards", new Color4(200, 170, 40), null),
     ];
+
+    private const int MegaRampList = 1;
+    private static readonly string[] Rides = ["Sports", "Muscle", "SUV"];
 
     public static void Build(GameRuntime runtime, ICalendarClock calendar)
     {
@@ -55,13 +59,12 @@ public static class MenuSceneBuilder
         var store = PlainPanel(canvas, "StorePannel", "Store", "Guns, heroes and cars will be on sale here.", "BtnStoreback");
         var selectionPanel = PlainPanel(canvas, "SelectionPannel", "Garage", "Choose your hero, gun and car here.", SelectionBackButtonName);
         var modeSelection = BuildModeSelection(canvas, out var modeMoney, out var freeCashBtn, out var freeCashLock);
-        var levelList = BuildLevelList(canvas, out var levelTitle, out var levelButtons);
         var lostData = BuildResetDialog(canvas);
         var menuPrivacy = UiKit.Dialog(canvas, "MenuPrivacyPolicy", 700, 300, "Your privacy").Object;
         var loading = UiKit.Panel(canvas, "LoadingScreen", UiLayout.Fill, new Color4(8, 10, 22, 250));
         UiKit.Text(loading.Object, "Text", UiLayout.Centered(800, 80), "Loading...", MenuTheme.TitleSize, MenuTheme.Text);
 
-        foreach (var hidden in new[] { settings, achievements, store, selectionPanel, modeSelection, levelList, lostData, menuPrivacy, loading.Object })
+        foreach (var hidden in new[] { settings, achievements, store, selectionPanel, modeSelection, lostData, menuPrivacy, loading.Object })
         {
             hidden.SetActive(false);
         }
@@ -124,30 +127,11 @@ public static class MenuSceneBuilder
             Swap(main, selectionPanel);
             menuStart.SetActive(true);
         };
-        Button(levelList, LevelBackButtonName).Clicked += _ =>
+        foreach (var mode in Modes.Where(m => m.ListMode != null))
         {
-            menu.BtnClickSound();
-            Swap(modeSelection, levelList);
-        };
-        var levelMode = "";
-        foreach (var mode in Modes.Where(m => m.HasLevels))
-        {
-            Button(modeSelection, mode.Button).Clicked += _ =>
-            {
-                levelMode = mode.Button;
-                levelTitle.Text = mode.Title;
-                Swap(levelList, modeSelection);
-            };
-        }
-
-        for (var i = 0; i < levelButtons.Length; i++)
-        {
-            var level = i;
-            levelButtons[i].Clicked += _ =>
-            {
-                menu.BtnClickSound();
-                StartLevel(menu, levelMode, level);
-            };
+            var list = BuildLevelList(canvas, mode.Title, mode.ListMode!.Value, modeSelection, menu);
+            list.Object.SetActive(false);
+            Button(modeSelection, mode.Button).Clicked += _ => Swap(list.Object, modeSelection);
         }
 
         calendarPanel.Object.SetActive(calendarPanel.reward!.AvailableDay > 0);
@@ -260,31 +244,48 @@ public static class MenuSceneBuilder
         _ => UiIcon.Play,
     };
 
-    private static SceneObject BuildLevelList(SceneObject canvas, out UiText title, out UiButton[] levels)
+    /// <summary>
+    /// One mode's level list: a lock tile under each level button, the buttons of unlocked levels shown by
+    /// the list's <see cref="LevelSelection"/>. The mega ramp list offers its rides, all open.
+    /// </summary>
+    private static LevelSelection BuildLevelList(SceneObject canvas, string title, int listMode, SceneObject modeSelection, MainMenu menu)
     {
-        var dialog = UiKit.Dialog(canvas, LevelListName, 900, 400, "Levels");
+        var dialog = UiKit.Dialog(canvas, LevelListName + listMode.ToString(CultureInfo.InvariantCulture), 900, 400, title);
         var card = dialog.Object.Transform.Find("Card")!.Object;
-        title = card.Transform.Find("Title")!.Object.GetComponent<UiText>()!;
-        levels = new UiButton[LevelsPerMode];
-        for (var i = 0; i < LevelsPerMode; i++)
+        var count = listMode == MegaRampList ? Rides.Length : LevelsPerMode;
+        var buttons = new SceneObject?[count];
+        var locks = new SceneObject?[count];
+        for (var i = 0; i < count; i++)
         {
-            var x = (i - 2) * 150f;
-            levels[i] = UiKit.Button(card, "btnLevel" + (i + 1).ToString(CultureInfo.InvariantCulture), UiLayout.Centered(130, 130, x, -10), (i + 1).ToString(CultureInfo.InvariantCulture), MenuTheme.Primary, size: 44);
+            var level = i;
+            var x = (i - ((count - 1) / 2f)) * 150f;
+            var label = listMode == MegaRampList ? Rides[i] : (i + 1).ToString(CultureInfo.InvariantCulture);
+            var tile = UiKit.Panel(card, "Lock" + (i + 1).ToString(CultureInfo.InvariantCulture), UiLayout.Centered(130, 130, x, -10), MenuTheme.Secondary, 12);
+            UiKit.Image(tile.Object, "LockIcon", UiLayout.Centered(56, 56), MenuTheme.MutedText, UiIcon.Lock);
+            var button = UiKit.Button(card, "btnLevel" + (i + 1).ToString(CultureInfo.InvariantCulture), UiLayout.Centered(130, 130, x, -10), label, MenuTheme.Primary, size: listMode == MegaRampList ? 26 : 44);
+            button.Clicked += _ => StartLevel(menu, dialog.Object.GetComponent<LevelSelection>()!, listMode, level);
+            locks[i] = tile.Object;
+            buttons[i] = button.Object;
+            var locked = listMode != MegaRampList;
+            tile.Object.SetActive(locked);
+            button.Object.SetActive(!locked);
         }
 
-        UiKit.Button(card, LevelBackButtonName, UiLayout.At(0.5f, 1, 0, -56, 240, 60), "Back", MenuTheme.Secondary, UiIcon.Back);
-        return dialog.Object;
+        var selection = dialog.Object.AddComponent(new LevelSelection { mode = listMode, levelButtons = buttons, locksImg = locks, modeSelection = modeSelection });
+        UiKit.Button(card, LevelBackButtonName, UiLayout.At(0.5f, 1, 0, -56, 240, 60), "Back", MenuTheme.Secondary, UiIcon.Back).Clicked += _ => selection.BtnBack();
+        return selection;
     }
 
-    /// <summary>Starts a level the way the chosen mode's list does.</summary>
-    private static void StartLevel(MainMenu menu, string modeButton, int level)
+    /// <summary>Records the pick in the list, then starts it the way the mode does.</summary>
+    private static void StartLevel(MainMenu menu, LevelSelection list, int listMode, int level)
     {
-        switch (modeButton)
+        list.levelBtnClick(level);
+        switch (listMode)
         {
-            case "BtnDriveMode":
+            case MegaRampList:
                 menu.MegaRampBtnClick(level);
                 break;
-            case "BtnStuntMode":
+            case 6:
                 menu.StuntMode(level);
                 break;
             default:

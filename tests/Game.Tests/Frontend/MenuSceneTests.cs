@@ -17,6 +17,7 @@ public sealed class MenuSceneTests
     [Fact]
     public void PlayThenChaseThenALevelStartsThatLevelThroughTheLoadingScene()
     {
+        store.SetInt("UnlockLevelModeChase", 2);
         var game = new RealSceneHost(store, SceneIndex.Menu);
         var menu = Assert.Single(game.Runtime.LiveComponents<MainMenu>());
         game.Audio.Voices.Clear();
