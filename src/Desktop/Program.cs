@@ -6,6 +6,7 @@ using BoltCity.Engine.Raylib.Hosting;
 using BoltCity.Engine.Raylib.Platform;
 using BoltCity.Engine.Rendering;
 using BoltCity.Game;
+using BoltCity.Game.Services.Controls;
 
 namespace BoltCity.Desktop;
 
@@ -63,6 +64,7 @@ internal static class Program
     private static ScriptRunner Play(IReadOnlyList<ScriptStep> script, GameRuntime runtime, RaylibHost host)
     {
         var runner = new ScriptRunner(script);
+        runner.ControlChanged += (name, held) => TouchControls.Instance?.SetPressed(name, held);
         var target = new HostScriptTarget(host);
         host.BeforeFrame += () => runner.Update(host.SecondsSinceStart, runtime, target);
         return runner;

@@ -1,4 +1,5 @@
 using BoltCity.Engine.Core;
+using BoltCity.Game.Gameplay.Goals;
 
 namespace BoltCity.Game.Gameplay;
 
@@ -6,4 +7,7 @@ namespace BoltCity.Game.Gameplay;
 public sealed class RacingModeHandler
 {
     public SceneObject? gamePlayUI;
+
+    /// <summary>The player's car's race entry, ranked with the rivals.</summary>
+    public InfoItem? infoItem;
 }

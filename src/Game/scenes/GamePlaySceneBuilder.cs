@@ -13,6 +13,7 @@ using BoltCity.Game.Gameplay;
 using BoltCity.Game.Missions;
 using BoltCity.Game.Player;
 using BoltCity.Game.Services;
+using BoltCity.Game.Services.Controls;
 using BoltCity.Game.Services.Vehicles;
 
 namespace BoltCity.Game.Scenes;
@@ -70,7 +71,7 @@ public static class GamePlaySceneBuilder
         var heliCameraObj = HeliCamera.Create(runtime, heli).Object;
 
         var hud = BuildHud(runtime, places, out var playerPanel, out var subCanvas, out var miniMap, out var navigation, out var buttons);
-        var touchControls = UiKit.Canvas(runtime, "TouchControls").Object;
+        var (_, _, touchControls) = ControlsBuilder.Build(runtime);
         var (selectionCamera, selectionContent) = BuildSelectionStandIn(runtime);
         var missionPoint = MissionBeacon(places.firstMissionPoint);
         var gamePoints = runtime.CreateObject("GamePoints");

@@ -1,0 +1,79 @@
+using System.Collections;
+using BoltCity.Engine.Core;
+using BoltCity.Engine.Timing;
+using BoltCity.Engine.UI;
+using static BoltCity.Game.Core.Panels;
+
+namespace BoltCity.Game.Gameplay.Goals;
+
+/// <summary>Starts a mission level with a phone call after a random wait, and opens the next level once it is completed.</summary>
+public sealed class LevelHandle : Component
+{
+    public static LevelHandle? instance;
+
+    public LevelType levelType;
+    public SceneObject? playerPosition;
+    public SceneObject? guideText;
+    public int specificGunIndex;
+    public SceneObject? callerPanel;
+    public UiButton? callReceiver;
+    public int totalEnemiesHaveToKill;
+    public SceneObject? nextLevel;
+    public float[] delay = [20f, 30f, 40f];
+
+    public void CallReceived()
+    {
+        MoveHeroToStart();
+        Show(guideText);
+    }
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        if (levelType == LevelType.Quest)
+        {
+            MoveHeroToStart();
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        if (delay.Length > 0)
+        {
+            StartRoutine(RingAfter(delay[Runtime.Random.Range(0, delay.Length)]));
+        }
+
+        if (callReceiver != null)
+        {
+            // Re-enabling must not make one press answer twice.
+            callReceiver.Clicked -= Answer;
+            callReceiver.Clicked += Answer;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (levelType == LevelType.Completed)
+        {
+            Show(nextLevel);
+            Object.SetActive(false);
+        }
+    }
+
+    private void Answer(UiButton button) => CallReceived();
+
+    private void MoveHeroToStart()
+    {
+        var hero = GameController.Instance?.MainPlayer;
+        if (hero != null && playerPosition != null)
+        {
+            hero.Transform.Position = playerPosition.Transform.Position;
+        }
+    }
+
+    private IEnumerator RingAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        Show(callerPanel);
+    }
+}

@@ -1,0 +1,71 @@
+using BoltCity.Engine.Core;
+using BoltCity.Engine.Physics;
+using BoltCity.Game.Core;
+
+namespace BoltCity.Game.Gameplay.Goals;
+
+/// <summary>A street character's health; badly hurting a bystander calls the police, and enough of them bring patrol cars.</summary>
+public sealed class StatusInGame : Component, ICollisionHandler, ITriggerHandler
+{
+    public const string HeliBulletTag = "HeliBullet";
+    public const float HeliBulletDamage = 55f;
+    public const float PoliceCallHealth = 20f;
+    public const int PoliceCarFromVictim = 5;
+
+    public float hp = 100f;
+    public bool isonceCall;
+    public bool isPoliceman;
+
+    public void OnCollisionEnter(Collision c) => HitBy(c.Collider);
+
+    public void OnCollisionStay(Collision c)
+    {
+    }
+
+    public void OnCollisionExit(Collision c)
+    {
+    }
+
+    public void OnTriggerEnter(Collider other) => HitBy(other);
+
+    public void OnTriggerStay(Collider other)
+    {
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+    }
+
+    protected override void OnFirstFrame() => GlobalConstant.enemyHealth = hp;
+
+    protected override void OnFrame()
+    {
+        if (isonceCall || hp > PoliceCallHealth)
+        {
+            return;
+        }
+
+        isonceCall = true;
+        var game = GameController.Instance;
+        if (!isPoliceman && !IsExemptCharacter())
+        {
+            game?.CreatePoliceMan();
+            GlobalConstant.currentKilledEnemy++;
+        }
+
+        if (GlobalConstant.currentKilledEnemy >= PoliceCarFromVictim)
+        {
+            game?.CreatePoliceCar();
+        }
+    }
+
+    private bool IsExemptCharacter() => GetComponent<IStreetCharacterStatus>() is { } c && (c.IsGangMember || c.IsKilledByAI);
+
+    private void HitBy(Collider other)
+    {
+        if (other.Object.Tag == HeliBulletTag)
+        {
+            hp -= HeliBulletDamage;
+        }
+    }
+}

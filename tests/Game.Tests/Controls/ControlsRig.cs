@@ -1,0 +1,65 @@
+using System.Numerics;
+using BoltCity.Engine.Core;
+using BoltCity.Engine.Hosting;
+using BoltCity.Engine.Input;
+using BoltCity.Game.Services.Controls;
+
+namespace BoltCity.Game.Tests.Controls;
+
+/// <summary>The built controls on a headless host, with a probe that reads them before the layer's own calls run.</summary>
+internal sealed class ControlsRig
+{
+    public ControlsRig()
+    {
+        Probe = Host.Runtime.CreateObject("Probe").AddComponent<ControlProbe>();
+        (Touch, Driving, Canvas) = ControlsBuilder.Build(Host.Runtime);
+        Host.Frames(1);
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public ControlProbe Probe { get; }
+
+    public TouchControls Touch { get; }
+
+    public DrivingControls Driving { get; }
+
+    public SceneObject Canvas { get; }
+
+    public InputState Input => Host.Runtime.Input;
+
+    public void Frames(int count, float seconds = HeadlessHost.DefaultFrame) => Host.Frames(count, seconds);
+
+    /// <summary>Moves the pointer to a canvas point (the headless canvas is the window) and sets the button.</summary>
+    public void Pointer(Vector2 at, bool down)
+    {
+        Input.SetPointer(at, down);
+        Frames(1);
+    }
+}
+
+/// <summary>Counts the presses a player component would see, per physics step and per frame.</summary>
+internal sealed class ControlProbe : Component
+{
+    public string control = "Jump";
+    public int stepDowns;
+    public int stepUps;
+    public int frameDowns;
+    public int frameUps;
+    public bool frameHeld;
+
+    private static TouchControls Layer => TouchControls.Instance!;
+
+    protected override void OnPhysicsStep()
+    {
+        stepDowns += Layer.GetButtonDown(control) ? 1 : 0;
+        stepUps += Layer.GetButtonUp(control) ? 1 : 0;
+    }
+
+    protected override void OnFrame()
+    {
+        frameDowns += Layer.GetButtonDown(control) ? 1 : 0;
+        frameUps += Layer.GetButtonUp(control) ? 1 : 0;
+        frameHeld = Layer.GetButton(control);
+    }
+}
