@@ -6,6 +6,7 @@ using BoltCity.Engine.Raylib.Hosting;
 using BoltCity.Engine.Raylib.Platform;
 using BoltCity.Engine.Rendering;
 using BoltCity.Game;
+using BoltCity.Game.Services;
 using BoltCity.Game.Services.Controls;
 
 namespace BoltCity.Desktop;
@@ -65,6 +66,7 @@ internal static class Program
     {
         var runner = new ScriptRunner(script);
         runner.ControlChanged += (name, held) => TouchControls.Instance?.SetPressed(name, held);
+        runner.DebugCommand += DebugCommands.Run;
         var target = new HostScriptTarget(host);
         host.BeforeFrame += () => runner.Update(host.SecondsSinceStart, runtime, target);
         return runner;

@@ -13,9 +13,10 @@ namespace BoltCity.Engine.Raylib.Hosting;
 /// <summary>
 /// The game window: opens it, then runs the frame loop until the window closes or the game quits.
 ///
-/// Each frame: device input into the runtime's input (changes only), the interface sized to the window,
-/// <see cref="BeforeFrame"/>, the runtime's frame, audio upkeep, then the scene and the interface drawn,
-/// requested screenshots saved, and the frame shown. Raylib must only be called from the thread that
+/// Each frame: a lost window focus reported to the runtime, device input into the runtime's input (changes
+/// only), the interface sized to the window, <see cref="BeforeFrame"/>, the runtime's frame, audio upkeep,
+/// then the scene and the interface drawn, requested screenshots saved, and the frame shown. When the loop
+/// ends the runtime is told the game is quitting. Raylib must only be called from the thread that
 /// created the host, so <see cref="Run"/> and <see cref="Dispose"/> belong to that thread too.
 /// </summary>
 public sealed class RaylibHost : IDisposable
@@ -32,6 +33,7 @@ public sealed class RaylibHost : IDisposable
     private readonly List<string> screenshotPaths = [];
     private volatile bool quitRequested;
     private bool firstFrameDrawn;
+    private bool focused = true;
     private bool disposed;
 
     /// <exception cref="InvalidOperationException">The window cannot open here; the message says what is missing.</exception>
@@ -122,6 +124,7 @@ public sealed class RaylibHost : IDisposable
             RunFrame();
         }
 
+        runtime.NotifyQuitting();
         return 0;
     }
 
@@ -144,6 +147,13 @@ public sealed class RaylibHost : IDisposable
 
     private void RunFrame()
     {
+        var nowFocused = IsWindowFocused();
+        if (focused && !nowFocused)
+        {
+            runtime.NotifyFocusLost();
+        }
+
+        focused = nowFocused;
         deviceInput.Read(runtime.Input);
         var width = GetScreenWidth();
         var height = GetScreenHeight();

@@ -63,6 +63,16 @@ public sealed class GameRuntime
 
     public IEnumerable<SceneObject> RootObjects => objects.Where(o => o.Parent == null && !o.IsRemoved);
 
+    /// <summary>Raised by the window layer when the game's window stops being the one the player uses.</summary>
+    public event Action? FocusLost;
+
+    /// <summary>Raised by the window layer once, as the game closes, so unsaved progress can be written.</summary>
+    public event Action? Quitting;
+
+    public void NotifyFocusLost() => FocusLost?.Invoke();
+
+    public void NotifyQuitting() => Quitting?.Invoke();
+
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
         var obj = new SceneObject(this, name);

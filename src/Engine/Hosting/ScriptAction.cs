@@ -23,5 +23,8 @@ public enum ScriptAction
 
     /// <summary>Saves the frame as drawn to the PNG file named by the argument.</summary>
     Screenshot,
+
+    /// <summary>A command for the game's own debug hooks, e.g. "health 0"; the argument is the rest of the line.</summary>
+    Debug,
     Quit,
 }

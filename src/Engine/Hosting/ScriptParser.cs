@@ -10,7 +10,7 @@ namespace BoltCity.Engine.Hosting;
 /// </summary>
 internal static class ScriptParser
 {
-    private const string Actions = "click, key, control, pointer, screenshot, quit";
+    private const string Actions = "click, key, control, pointer, screenshot, debug, quit";
 
     private static readonly string[] KeyNames = [.. Enum.GetNames<Key>().Where(n => n != nameof(Key.None))];
 
@@ -58,6 +58,7 @@ internal static class ScriptParser
             "click" => new ScriptStep(line, time, ScriptAction.Click, Single(line, "click", "a button's object name", args)),
             "key" => ParseKey(line, time, args),
             "control" => ParseControl(line, time, args),
+            "debug" => args.Length > 0 ? new ScriptStep(line, time, ScriptAction.Debug, string.Join(' ', args)) : throw new ScriptException(line, "debug needs a command, e.g. 'debug health 0'"),
             "pointer" => ParsePointer(line, time, args),
             "screenshot" => new ScriptStep(line, time, ScriptAction.Screenshot, Single(line, "screenshot", "a .png path", args)),
             "quit" => args.Length == 0 ? new ScriptStep(line, time, ScriptAction.Quit) : throw new ScriptException(line, "quit takes nothing after it"),

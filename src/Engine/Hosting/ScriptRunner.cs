@@ -26,6 +26,12 @@ public sealed class ScriptRunner
     /// </summary>
     public event Action<string, bool>? ControlChanged;
 
+    /// <summary>
+    /// Debug commands of the script ("health 0"): the game answers true when it ran the command. An unanswered
+    /// or refused command fails the run, since what follows would test the wrong thing.
+    /// </summary>
+    public event Func<string, bool>? DebugCommand;
+
     public bool Failed { get; private set; }
 
     /// <exception cref="ScriptException">A line cannot be understood.</exception>
@@ -88,6 +94,15 @@ public sealed class ScriptRunner
                 break;
             case ScriptAction.Screenshot:
                 target.Screenshot(step.Argument);
+                break;
+            case ScriptAction.Debug:
+                if (DebugCommand?.Invoke(step.Argument) != true)
+                {
+                    Failed = true;
+                    Log.Error($"Script line {step.Line}: the debug command '{step.Argument}' was not understood; stopping the run.");
+                    target.Quit();
+                }
+
                 break;
             case ScriptAction.Quit:
                 target.Quit();

@@ -7,6 +7,7 @@ using BoltCity.Game.Audio;
 using BoltCity.Game.Cameras;
 using BoltCity.Game.Content.City;
 using BoltCity.Game.Core;
+using BoltCity.Game.Gameplay.UI;
 
 namespace BoltCity.Game.Scenes;
 
@@ -14,6 +15,10 @@ namespace BoltCity.Game.Scenes;
 public static class FreeCashSceneBuilder
 {
     public const string HomeButtonName = "Home";
+    public const string PauseButtonName = "btnPause";
+    public const string PauseResumeName = "btnResume";
+    public const string PauseRestartName = "btnRestart";
+    public const string PauseHomeName = "btnHome";
 
     public static void Build(GameRuntime runtime)
     {
@@ -38,7 +43,25 @@ public static class FreeCashSceneBuilder
         UiKit.Text(canvas, "Title", UiLayout.At(0.5f, 0, 0, 44, 700, 50), "Free cash arena", MenuTheme.HeadingSize, MenuTheme.Accent);
         var home = UiKit.Button(canvas, HomeButtonName, UiLayout.At(0, 0, 110, 50, 180, 56), "Menu", MenuTheme.Secondary, UiIcon.Back, 22);
         home.Clicked += _ => runtime.Scenes.Load(SceneIndex.Menu);
+        BuildPause(runtime, canvas);
         runtime.CreateObject("Music").AddComponent<ArenaMusic>();
+    }
+
+    /// <summary>The pause dialogue and its controller, answering the touch layer's pause keys and its own buttons.</summary>
+    private static void BuildPause(GameRuntime runtime, SceneObject canvas)
+    {
+        var dialogue = UiKit.Dialog(UiKit.Canvas(runtime, "PauseCanvas", 10).Object, "PauseDialogue", 520, 420, "Paused");
+        var controller = canvas.AddComponent(new UIController { pauseDialogue = dialogue.Object });
+        var card = dialogue.Object.Transform.Find("Card")!.Object;
+        var resume = UiKit.Button(card, PauseResumeName, UiLayout.Centered(340, 64, 0, -50), "Resume", MenuTheme.Positive, UiIcon.Play);
+        resume.IsBackButton = true;
+        resume.Clicked += _ => controller.Resume();
+        UiKit.Button(card, PauseRestartName, UiLayout.Centered(340, 64, 0, 30), "Restart", MenuTheme.Primary).Clicked += _ => controller.ReStart();
+        UiKit.Button(card, PauseHomeName, UiLayout.Centered(340, 64, 0, 110), "Main menu", MenuTheme.Secondary).Clicked += _ => controller.Home();
+        var pause = UiKit.Button(canvas, PauseButtonName, UiLayout.At(1, 0, -50, 50, 64, 64), "II", MenuTheme.Secondary, size: 28);
+        pause.IsBackButton = true;
+        pause.Clicked += _ => controller.Paused();
+        dialogue.Object.SetActive(false);
     }
 
     /// <summary>Starts the arena's music once the scene's sound manager is up.</summary>

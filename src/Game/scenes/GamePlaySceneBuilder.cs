@@ -10,6 +10,7 @@ using BoltCity.Game.Content.City;
 using BoltCity.Game.Content.Models;
 using BoltCity.Game.Content.Vehicles;
 using BoltCity.Game.Gameplay;
+using BoltCity.Game.Gameplay.UI;
 using BoltCity.Game.Missions;
 using BoltCity.Game.Player;
 using BoltCity.Game.Services;
@@ -25,7 +26,6 @@ public static class GamePlaySceneBuilder
     public const string HeliButtonName = "heliSwitchBtn";
     public const string ResetButtonName = "btnResetPlayer";
     public const string StoreButtonName = "btnStore";
-    public const string MenuButtonName = "btnMainMenu";
     public const string SelectionBackButtonName = "btnBackSelection";
 
 
@@ -71,7 +71,7 @@ public static class GamePlaySceneBuilder
         var heliCameraObj = HeliCamera.Create(runtime, heli).Object;
 
         var hud = BuildHud(runtime, places, out var playerPanel, out var subCanvas, out var miniMap, out var navigation, out var buttons);
-        var (_, _, touchControls) = ControlsBuilder.Build(runtime);
+        var (_, driving, touchControls) = ControlsBuilder.Build(runtime);
         var (selectionCamera, selectionContent) = BuildSelectionStandIn(runtime);
         var missionPoint = MissionBeacon(places.firstMissionPoint);
         var gamePoints = runtime.CreateObject("GamePoints");
@@ -109,7 +109,6 @@ public static class GamePlaySceneBuilder
             playerPosWhenExitTank = places.tankExit,
             inTankPos = Named(tankModel, TankModel.SeatName) ?? places.tankSeat,
             GamePoints = gamePoints,
-            guidBtn = buttons[MenuButtonName].Object,
             tankPlayer = tank,
             heliPlayer = heli,
             SelectionCamera = selectionCamera,
@@ -118,6 +117,14 @@ public static class GamePlaySceneBuilder
             questPoints = questPoints,
             hudNavigation = navigation,
         });
+
+        var ui = GameUiBuilder.Build(runtime, miniMap);
+        ui.panels.playerControl = playerPanel;
+        ui.panels.CFControls = touchControls;
+        ui.panels.vehicleControl = driving.drivingCanvas;
+        ui.panels.mainCamera = followCamera;
+        ui.pointCanvas = gamePoints;
+        ui.lastChaseLevel = ui.lastShootingLevel = ui.lastStuntLevel = MenuSceneBuilder.LevelsPerMode - 1;
 
         foreach (var hero in heroes)
         {
@@ -134,7 +141,6 @@ public static class GamePlaySceneBuilder
         buttons[HeliButtonName].Clicked += _ => controller.SwitchToHeli();
         buttons[ResetButtonName].Clicked += _ => controller.ResetPlayerPos();
         buttons[StoreButtonName].Clicked += _ => controller.SelectionActive();
-        buttons[MenuButtonName].Clicked += _ => runtime.Scenes.Load(SceneIndex.Menu);
         selectionContent.GetComponentsInChildren<UiButton>(true).First().Clicked += _ => controller.BackSelectionActive();
         tankControls.Exit.Clicked += _ => controller.SwitchToCharacterController();
         heliControls.Exit.Clicked += _ => controller.SwitchOffHeliController();
@@ -172,18 +178,17 @@ public static class GamePlaySceneBuilder
         navigation = canvas.CreateChild("HudNavigation").AddComponent<HudNavigation>();
         subCanvas = UiKit.Group(canvas, "SubCanvas", UiLayout.Fill).Object;
         miniMap = subCanvas.CreateChild("MiniMap").AddComponent<MiniMap>();
-        miniMap.Layout = UiLayout.At(1, 0, -140, 232, 240, 240);
+        miniMap.Layout = UiLayout.At(0.5f, 0, 130, 118, 210, 200);
         miniMap.areas = MapAreas(places);
         miniMap.mapMin = places.mapMin;
         miniMap.mapMax = places.mapMax;
         playerPanel = UiKit.Group(canvas, "PlayerPanel", UiLayout.Fill).Object;
         buttons = new Dictionary<string, UiButton>
         {
-            [TankButtonName] = UiKit.Button(playerPanel, TankButtonName, UiLayout.At(1, 1, -120, -250, 200, 64), "Tank", MenuTheme.Positive),
-            [HeliButtonName] = UiKit.Button(playerPanel, HeliButtonName, UiLayout.At(1, 1, -120, -170, 200, 64), "Helicopter", MenuTheme.Positive),
+            [TankButtonName] = UiKit.Button(playerPanel, TankButtonName, UiLayout.At(0.5f, 1, -110, -50, 200, 64), "Tank", MenuTheme.Positive),
+            [HeliButtonName] = UiKit.Button(playerPanel, HeliButtonName, UiLayout.At(0.5f, 1, 110, -50, 200, 64), "Helicopter", MenuTheme.Positive),
             [ResetButtonName] = UiKit.Button(playerPanel, ResetButtonName, UiLayout.At(0, 0, 110, 50, 180, 56), "Unstick", MenuTheme.Secondary, size: 22),
             [StoreButtonName] = UiKit.Button(playerPanel, StoreButtonName, UiLayout.At(0, 0, 310, 50, 180, 56), "Garage", MenuTheme.Primary, UiIcon.Cart, 22),
-            [MenuButtonName] = UiKit.Button(canvas, MenuButtonName, UiLayout.At(0, 0, 510, 50, 180, 56), "Menu", MenuTheme.Secondary, UiIcon.Back, 22),
         };
         return canvas;
     }

@@ -1,0 +1,50 @@
+using BoltCity.Engine.Core;
+using BoltCity.Game.Services.Controls;
+
+namespace BoltCity.Game.Gameplay.UI;
+
+/// <summary>The free-cash scene's pause dialogue and ways out, pressed on the touch-controls layer or bound directly.</summary>
+public sealed class UIController : Component
+{
+    public const string FreeCashSceneName = "FreeCashMode";
+    public const int MenuSceneIndex = 1;
+
+    public SceneObject? pauseDialogue;
+
+    public void Paused() => pauseDialogue?.SetActive(true);
+
+    public void Resume() => pauseDialogue?.SetActive(false);
+
+    public void ReStart() => Runtime.Scenes.Load(FreeCashSceneName);
+
+    public void Home() => Runtime.Scenes.Load(MenuSceneIndex);
+
+    protected override void OnFrame()
+    {
+        var touch = TouchControls.Instance;
+        if (!touch.Exists())
+        {
+            return;
+        }
+
+        if (touch!.GetButtonDown("Pause"))
+        {
+            Paused();
+        }
+
+        if (touch.GetButtonDown("Resume"))
+        {
+            Resume();
+        }
+
+        if (touch.GetButtonDown("Restart"))
+        {
+            ReStart();
+        }
+
+        if (touch.GetButtonDown("Home"))
+        {
+            Home();
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using System.Globalization;
+using BoltCity.Game.Core;
+
+namespace BoltCity.Game.Services;
+
+/// <summary>
+/// Commands that review scripts use to reach a state quickly: "health N" sets the hero's health (at 0 or
+/// below the hero is down and the play is lost), "coins N" the saved balance. Answers whether the command
+/// was understood.
+/// </summary>
+public static class DebugCommands
+{
+    public static bool Run(string command)
+    {
+        var words = command.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length != 2 || !float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
+        {
+            return false;
+        }
+
+        switch (words[0])
+        {
+            case "health":
+                GlobalConstant.playerHealth = value;
+                if (value <= 0)
+                {
+                    GlobalConstant.isGameOver = true;
+                }
+
+                return true;
+            case "coins":
+                Data.Instance.SetCoins((int)value);
+                GlobalConstant.money = (int)value;
+                return true;
+            default:
+                return false;
+        }
+    }
+}
