@@ -6,6 +6,7 @@ using BoltCity.Engine.UI;
 using BoltCity.Game.Audio;
 using BoltCity.Game.Cameras;
 using BoltCity.Game.Content.City;
+using BoltCity.Game.Content.Models;
 using BoltCity.Game.Core;
 using BoltCity.Game.Gameplay.UI;
 
@@ -31,6 +32,14 @@ public static class FreeCashSceneBuilder
         start.Transform.Position = Vector3.Lerp(centre, arena.heroStart.Transform.Position, 0.5f);
         start.Transform.LookAt(centre);
         var (hero, _) = HeroBuilder.Build(runtime, start, Data.Instance.GetSelectedCharacter());
+        foreach (var spot in arena.targetSpots)
+        {
+            BottleTarget.Build(runtime, spot);
+        }
+
+        // A shooting play is won by breaking every bottle on the range.
+        GlobalConstant.totalKill = 0;
+        GlobalConstant.targetKill = arena.targetSpots.Length;
 
         var cameraObj = runtime.CreateObject("Main Camera");
         cameraObj.Tag = PlaySoundScript.MainCameraTag;

@@ -13,6 +13,7 @@ using BoltCity.Game.Gameplay;
 using BoltCity.Game.Gameplay.UI;
 using BoltCity.Game.Missions;
 using BoltCity.Game.Player;
+using BoltCity.Game.Scenery;
 using BoltCity.Game.Services;
 using BoltCity.Game.Services.Controls;
 using BoltCity.Game.Services.Vehicles;
@@ -118,6 +119,8 @@ public static class GamePlaySceneBuilder
             hudNavigation = navigation,
         });
 
+        Showroom(runtime, places);
+        RaceTrackBuilder.Build(places.root, places.laneNodes);
         var ui = GameUiBuilder.Build(runtime, miniMap);
         ui.panels.playerControl = playerPanel;
         ui.panels.CFControls = touchControls;
@@ -151,6 +154,23 @@ public static class GamePlaySceneBuilder
             hidden.SetActive(false);
         }
 
+    }
+
+    /// <summary>Cars on the showroom's turntables, turning slowly for the passers-by.</summary>
+    private static void Showroom(GameRuntime runtime, CityPlaces places)
+    {
+        for (var i = 0; i < places.buyStands.Length; i++)
+        {
+            var stand = places.buyStands[i].Transform;
+            var car = runtime.Instantiate(CarModel.Template(i % CarModel.KindCount), stand.Position, stand.Rotation);
+            var body = car.GetComponent<RigidBody>();
+            if (body != null)
+            {
+                body.IsKinematic = true;
+            }
+
+            car.AddComponent(new Rotator { curve = new Curve((0, 1)), speed = 0.4f });
+        }
     }
 
     // Until the hero can walk over to them, the tank and the helicopter can be boarded from anywhere.

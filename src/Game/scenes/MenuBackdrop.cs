@@ -2,6 +2,7 @@ using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Rendering;
 using BoltCity.Game.Content.Models;
+using BoltCity.Game.Scenery;
 
 namespace BoltCity.Game.Scenes;
 
@@ -36,9 +37,22 @@ public static class MenuBackdrop
         ParkedCar(batch, new Vector3(-4.2f, 0.15f, -3.4f));
         batch.Bake(root, "Street");
 
+        RooftopSign(root);
         var hero = RobotFigure.Build(root);
         hero.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.35f, 0, 0);
         return root;
+    }
+
+    /// <summary>A golden bolt turning over the street: the city's sign.</summary>
+    private static void RooftopSign(SceneObject root)
+    {
+        var sign = root.CreateChild("BoltSign");
+        sign.Transform.Position = new Vector3(-7f, 7.5f, -16f);
+        var bolt = new StaticBatch();
+        bolt.Box(new Vector3(0.35f, 0, 0), new Vector3(0.7f, 1.6f, 0.25f), MenuTheme.Accent, 20);
+        bolt.Box(new Vector3(-0.35f, -1.4f, 0), new Vector3(0.7f, 1.6f, 0.25f), MenuTheme.Accent, 20);
+        bolt.Bake(sign, "Bolt").Material.Emission = 0.7f;
+        sign.AddComponent(new RotateObject { speed = 45 });
     }
 
     private static void Streets(StaticBatch b)
