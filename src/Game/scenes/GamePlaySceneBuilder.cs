@@ -72,7 +72,15 @@ public static class GamePlaySceneBuilder
         var heliCameraObj = HeliCamera.Create(runtime, heli).Object;
 
         var hud = BuildHud(runtime, places, out var playerPanel, out var subCanvas, out var miniMap, out var navigation, out var buttons);
-        var (_, driving, touchControls) = ControlsBuilder.Build(runtime);
+        var (touch, driving, touchControls) = ControlsBuilder.Build(runtime);
+
+        // The interface has its own pause button; the layer's stays answering its keys only.
+        var layerPause = touch.Button("Pause");
+        if (layerPause != null)
+        {
+            layerPause.DrawEnabled = false;
+        }
+
         var (selectionCamera, selectionContent) = BuildSelectionStandIn(runtime);
         var missionPoint = MissionBeacon(places.firstMissionPoint);
         var gamePoints = runtime.CreateObject("GamePoints");

@@ -44,7 +44,7 @@ public sealed class HeliControls
         var pad = DrivePad.Build(canvas);
         var up = DrivePad.HeldButton(canvas, "btnUp", UiLayout.At(1, 1, -140, -270, 150, 120), "UP", MenuTheme.Positive, 30);
         var down = DrivePad.HeldButton(canvas, "btnDown", UiLayout.At(1, 1, -140, -120, 150, 120), "DOWN", MenuTheme.Primary, 30);
-        var exit = UiKit.Button(canvas, ExitButtonName, UiLayout.At(1, 0, -110, 56, 180, 62), "EXIT", MenuTheme.Secondary);
+        var exit = UiKit.Button(canvas, ExitButtonName, UiLayout.At(1, 0, -110, 136, 180, 62), "EXIT", MenuTheme.Secondary);
         return new HeliControls(canvas, pad, up, down, exit);
     }
 }

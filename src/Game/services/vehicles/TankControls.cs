@@ -37,7 +37,7 @@ public sealed class TankControls
         canvas.AddComponent<TouchOnlyButtons>();
         var pad = DrivePad.Build(canvas);
         var fire = DrivePad.HeldButton(canvas, "btnFire", UiLayout.At(1, 1, -160, -160, 170, 170), "FIRE", MenuTheme.Danger, 34);
-        var exit = UiKit.Button(canvas, ExitButtonName, UiLayout.At(1, 0, -110, 56, 180, 62), "EXIT", MenuTheme.Secondary);
+        var exit = UiKit.Button(canvas, ExitButtonName, UiLayout.At(1, 0, -110, 136, 180, 62), "EXIT", MenuTheme.Secondary);
         return new TankControls(canvas, pad, fire, exit);
     }
 }
