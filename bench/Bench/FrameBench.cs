@@ -11,7 +11,8 @@ namespace BoltCity.Bench;
 /// </summary>
 internal static class FrameBench
 {
-    private const int WarmUpFrames = 120;
+    // Long enough for the runtime to finish compiling the hot paths at full optimisation.
+    private const int WarmUpFrames = 1500;
 
     public static int Run(int frames, string scene)
     {

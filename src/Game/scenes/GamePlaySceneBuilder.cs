@@ -128,7 +128,8 @@ public static class GamePlaySceneBuilder
         });
 
         Showroom(runtime, places);
-        RaceTrackBuilder.Build(places.root, places.laneNodes);
+        // The race route stays switched off in the open world: only a race drives through its checkpoints.
+        RaceTrackBuilder.Build(places.root, places.laneNodes)[0].Object.Parent?.SetActive(false);
         var ui = GameUiBuilder.Build(runtime, miniMap);
         ui.panels.playerControl = playerPanel;
         ui.panels.CFControls = touchControls;
