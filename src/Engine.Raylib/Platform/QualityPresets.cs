@@ -10,13 +10,15 @@ internal static class QualityPresets
 
     public static void Apply(RenderSettings settings, int level)
     {
-        var (shadows, drawDistance) = level switch
+        // A software renderer spends much of a frame filling the shadow map, so medium uses a quarter of high's texels.
+        var (shadows, shadowMapSize, drawDistance) = level switch
         {
-            <= 0 => (false, 180f),
-            1 => (true, 350f),
-            _ => (true, 700f),
+            <= 0 => (false, 1024, 180f),
+            1 => (true, 1024, 350f),
+            _ => (true, 2048, 700f),
         };
         settings.Shadows = shadows;
+        settings.ShadowMapSize = shadowMapSize;
         settings.DrawDistance = drawDistance;
         settings.FogDistance = drawDistance * FogShareOfDrawDistance;
     }

@@ -28,11 +28,14 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
 
     public bool CastsShadow { get; } = castsShadow && material.Color.A == 255;
 
-    /// <summary>Draws every chunk the frustum can see (a single-chunk mesh was already tested as a whole).</summary>
-    public void Draw(RlMaterial material, Frustum frustum)
+    /// <summary>
+    /// Draws every chunk the frustum can see and <paramref name="cut"/> keeps (a single whole chunk was already
+    /// tested as the whole item).
+    /// </summary>
+    public void Draw(RlMaterial material, Frustum frustum, DetailCut cut)
     {
         var chunks = Gpu.Chunks;
-        if (chunks.Length == 1)
+        if (chunks.Length == 1 && Gpu.ChunkDetail[0] == 0 && !cut.Skips(Bounds, 0))
         {
             Raylib_cs.Raylib.DrawMesh(chunks[0], material, Model);
             return;
@@ -40,7 +43,8 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
 
         for (var i = 0; i < chunks.Length; i++)
         {
-            if (frustum.Intersects(Gpu.ChunkBounds[i].Transformed(World)))
+            var bounds = Gpu.ChunkBounds[i].Transformed(World);
+            if (!cut.Skips(bounds, Gpu.ChunkDetail[i]) && frustum.Intersects(bounds))
             {
                 Raylib_cs.Raylib.DrawMesh(chunks[i], material, Model);
             }

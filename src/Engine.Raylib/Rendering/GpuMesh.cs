@@ -8,17 +8,19 @@ namespace BoltCity.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The uploaded copy of one engine mesh. raylib indexes with 16 bits, so a big merged mesh goes up as
-/// several chunks of at most 65535 vertices, each with its own bounds so it can be culled alone.
+/// several chunks of at most 65535 vertices, each with its own bounds so it can be culled alone. A chunk
+/// never spans two of the mesh's parts, so it keeps its part's detail size.
 /// </summary>
 internal sealed class GpuMesh
 {
     private const int MaxChunkVertices = ushort.MaxValue;
 
-    private GpuMesh(MeshCache owner, RlMesh[] chunks, BoundingSphere[] chunkBounds, BoundingSphere bounds)
+    private GpuMesh(MeshCache owner, RlMesh[] chunks, BoundingSphere[] chunkBounds, float[] chunkDetail, BoundingSphere bounds)
     {
         Owner = owner;
         Chunks = chunks;
         ChunkBounds = chunkBounds;
+        ChunkDetail = chunkDetail;
         Bounds = bounds;
     }
 
@@ -28,6 +30,9 @@ internal sealed class GpuMesh
 
     public BoundingSphere[] ChunkBounds { get; }
 
+    /// <summary>Per chunk, the size of its pieces in metres (0: not small), see <see cref="MeshPart"/>.</summary>
+    public float[] ChunkDetail { get; }
+
     public BoundingSphere Bounds { get; }
 
     public int LastUsedFrame { get; set; }
@@ -36,17 +41,35 @@ internal sealed class GpuMesh
     {
         var chunks = new List<RlMesh>();
         var bounds = new List<BoundingSphere>();
+        var detail = new List<float>();
         var remap = new int[mesh.Vertices.Length];
         var chunkVertices = new List<int>();
         var chunkIndices = new List<int>();
         Array.Fill(remap, -1);
         var idx = mesh.Indices;
-        for (var t = 0; t < idx.Length; t += 3)
+        foreach (var part in mesh.Parts ?? [new MeshPart(0, idx.Length, 0)])
+        {
+            AddPart(part);
+        }
+
+        return new GpuMesh(owner, [.. chunks], [.. bounds], [.. detail], BoundingSphere.FromBox(mesh.BoundsMin, mesh.BoundsMax));
+
+        void AddPart(MeshPart part)
+        {
+            for (var t = part.FirstIndex; t < part.FirstIndex + part.IndexCount; t += 3)
+            {
+                AddTriangle(t, part.DetailSize);
+            }
+
+            Flush(part.DetailSize);
+        }
+
+        void AddTriangle(int t, float detailSize)
         {
             var fresh = (remap[idx[t]] < 0 ? 1 : 0) + (remap[idx[t + 1]] < 0 ? 1 : 0) + (remap[idx[t + 2]] < 0 ? 1 : 0);
             if (chunkVertices.Count + fresh > MaxChunkVertices)
             {
-                Flush();
+                Flush(detailSize);
             }
 
             for (var k = 0; k < 3; k++)
@@ -62,10 +85,7 @@ internal sealed class GpuMesh
             }
         }
 
-        Flush();
-        return new GpuMesh(owner, [.. chunks], [.. bounds], BoundingSphere.FromBox(mesh.BoundsMin, mesh.BoundsMax));
-
-        void Flush()
+        void Flush(float detailSize)
         {
             if (chunkIndices.Count == 0)
             {
@@ -74,6 +94,7 @@ internal sealed class GpuMesh
 
             chunks.Add(UploadChunk(mesh, chunkVertices, chunkIndices, out var sphere));
             bounds.Add(sphere);
+            detail.Add(detailSize);
             foreach (var v in chunkVertices)
             {
                 remap[v] = -1;

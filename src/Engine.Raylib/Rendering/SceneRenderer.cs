@@ -24,7 +24,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly VisibleSet opaque = new();
     private readonly VisibleSet transparent = new();
     private readonly LitShader lit = new();
-    private readonly ShadowMap shadows = new();
+    private ShadowMap? shadows;
     private int frame;
 
     public void Draw(GameRuntime runtime, int width, int height)
@@ -41,19 +41,22 @@ public sealed class SceneRenderer : IDisposable
             items.Gather(runtime, meshes, frame);
             var settings = runtime.Render;
             lit.SetScene(settings);
-            var shadowed = settings.Shadows && shadows.IsValid;
-            if (shadowed)
+            if (ShadowsFor(settings) is { } map)
             {
                 var eye = cameras[0].Transform;
-                shadows.Render(items, eye.Position, eye.Forward, settings.SunDirection);
-                shadows.Bind();
+                map.Render(items, eye.Position, eye.Forward, settings.SunDirection, DetailCut.For(cameras[0], eye.Position, height, settings.DrawDistance));
+                map.Bind();
+                lit.SetShadows(true, map.ViewProjection, map.TexelWorldSize);
+            }
+            else
+            {
+                lit.SetShadows(false, Matrix4x4.Identity, 0);
             }
 
-            lit.SetShadows(shadowed, shadows.ViewProjection, ShadowMap.TexelWorldSize);
             var aspect = width / (float)Math.Max(1, height);
             foreach (var camera in cameras)
             {
-                DrawCamera(camera, aspect, settings.DrawDistance);
+                DrawCamera(camera, aspect, height, settings.DrawDistance);
             }
         }
 
@@ -63,8 +66,25 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        shadows.Dispose();
+        shadows?.Dispose();
         lit.Dispose();
+    }
+
+    /// <summary>The shadow map at the size the settings ask for, made on first use; null when shadows are off or unsupported.</summary>
+    private ShadowMap? ShadowsFor(RenderSettings settings)
+    {
+        if (!settings.Shadows)
+        {
+            return null;
+        }
+
+        if (shadows?.Size != settings.ShadowMapSize)
+        {
+            shadows?.Dispose();
+            shadows = new ShadowMap(settings.ShadowMapSize);
+        }
+
+        return shadows.IsValid ? shadows : null;
     }
 
     private void GatherCameras(GameRuntime runtime)
@@ -88,7 +108,7 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(EngineCamera camera, float aspect, float drawDistance)
+    private void DrawCamera(EngineCamera camera, float aspect, int height, float drawDistance)
     {
         var eye = camera.Transform.Position;
         var view = CameraMatrices.View(eye, camera.Transform.Rotation);
@@ -119,9 +139,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CameraMatrices.FrontFacesClockwise(viewProjection) ? CullFront : CullBack);
         lit.SetViewPosition(eye);
 
-        DrawSet(opaque, frustum);
+        var cut = DetailCut.For(camera, eye, height, drawDistance);
+        DrawSet(opaque, frustum, cut);
         Rlgl.DisableDepthMask();
-        DrawSet(transparent, frustum);
+        DrawSet(transparent, frustum, cut);
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
@@ -161,13 +182,13 @@ public sealed class SceneRenderer : IDisposable
         transparent.Sort();
     }
 
-    private void DrawSet(VisibleSet set, Frustum frustum)
+    private void DrawSet(VisibleSet set, Frustum frustum, DetailCut cut)
     {
         for (var k = 0; k < set.Count; k++)
         {
             ref readonly var item = ref items[set[k]];
             lit.SetSurface(item.Color, item.Emission, item.Unlit);
-            item.Draw(lit.Material, frustum);
+            item.Draw(lit.Material, frustum, cut);
         }
     }
 }

@@ -13,8 +13,6 @@ namespace BoltCity.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    private const int Size = 2048;
-
     /// <summary>Half the side of the shadowed square, in metres.</summary>
     private const float Reach = 45f;
 
@@ -37,8 +35,9 @@ internal sealed class ShadowMap : IDisposable
     private readonly RenderTexture2D target;
     private readonly RlMaterial depthMaterial;
 
-    public ShadowMap()
+    public ShadowMap(int size)
     {
+        Size = size;
         var fbo = Rlgl.LoadFramebuffer();
         var depth = fbo == 0 ? 0 : Rlgl.LoadTextureDepth(Size, Size, false);
         if (depth != 0)
@@ -70,12 +69,18 @@ internal sealed class ShadowMap : IDisposable
 
     public bool IsValid { get; }
 
+    /// <summary>Side of the map in texels.</summary>
+    public int Size { get; }
+
     public Matrix4x4 ViewProjection { get; private set; }
 
-    public static float TexelWorldSize => 2 * Reach / Size;
+    public float TexelWorldSize => 2 * Reach / Size;
 
-    /// <summary>Renders the casters into the map for a view from <paramref name="eye"/> along <paramref name="forward"/>.</summary>
-    public void Render(DrawList items, Vector3 eye, Vector3 forward, Vector3 sunDirection)
+    /// <summary>
+    /// Renders the casters into the map for a view from <paramref name="eye"/> along <paramref name="forward"/>,
+    /// leaving out the small pieces the view itself leaves out.
+    /// </summary>
+    public void Render(DrawList items, Vector3 eye, Vector3 forward, Vector3 sunDirection, DetailCut cut)
     {
         var sun = Vector3.Normalize(sunDirection);
         var rotation = MathUtil.LookRotation(sun, MathF.Abs(sun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
@@ -107,7 +112,7 @@ internal sealed class ShadowMap : IDisposable
             ref readonly var item = ref items[i];
             if (item.CastsShadow && frustum.Intersects(item.Bounds))
             {
-                item.Draw(depthMaterial, frustum);
+                item.Draw(depthMaterial, frustum, cut);
             }
         }
 

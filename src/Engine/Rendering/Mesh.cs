@@ -35,6 +35,9 @@ public sealed class Mesh
 
     public Color4[]? Colors { get; }
 
+    /// <summary>Runs of triangles the window layer may cull on their own, covering every index in order; null when the mesh is one whole.</summary>
+    public IReadOnlyList<MeshPart>? Parts { get; init; }
+
     public Vector3 BoundsMin { get; }
 
     public Vector3 BoundsMax { get; }

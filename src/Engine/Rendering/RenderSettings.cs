@@ -21,6 +21,9 @@ public sealed class RenderSettings
 
     public bool Shadows { get; set; } = true;
 
+    /// <summary>Side of the square sun shadow map in texels: sharper shadows for more fill work.</summary>
+    public int ShadowMapSize { get; set; } = 2048;
+
     /// <summary>Width over height of the view; the window layer keeps it current.</summary>
     public float Aspect { get; set; } = 16f / 9f;
 }

@@ -30,6 +30,17 @@ internal readonly record struct Facade(Vector3 Base, float Yaw, float Width)
     public Vector3 At(float across, float up, float outward = 0) => Base + (Across * across) + new Vector3(0, up, 0) + (Out * outward);
 
     /// <summary>A panel on the wall: <paramref name="size"/> is across, up, outward; it stands on <paramref name="up"/>, its back on the wall.</summary>
-    public void Panel(StaticBatch batch, float across, float up, Vector3 size, Color4 color, float standOff = 0) =>
-        batch.Box(At(across, up, standOff + (size.Z / 2)), size, color, Yaw);
+    public void Panel(StaticBatch batch, float across, float up, Vector3 size, Color4 color, float standOff = 0)
+    {
+        // Flat on the wall, its back can never be seen, so it is left out.
+        var centre = At(across, up, standOff + (size.Z / 2));
+        if (standOff > 0)
+        {
+            batch.Box(centre, size, color, Yaw);
+        }
+        else
+        {
+            batch.WallPanel(centre, size, color, Yaw);
+        }
+    }
 }

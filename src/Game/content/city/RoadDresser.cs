@@ -62,6 +62,6 @@ internal static class RoadDresser
         public Vector3 Point(float across, float along) => Centre + (Across * across) + (Along * along);
 
         public void Paint(CityBatch b, float across, float from, float to, float width, Color4 color) =>
-            b.Solid.Box(Point(across, (from + to) / 2) + new Vector3(0, PaintTop - 0.03f, 0), new Vector3(width, 0.03f, to - from), color, Yaw);
+            b.Solid.Decal(Point(across, (from + to) / 2) + new Vector3(0, PaintTop - 0.03f, 0), new Vector3(width, 0.03f, to - from), color, Yaw);
     }
 }

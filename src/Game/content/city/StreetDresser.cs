@@ -56,7 +56,7 @@ internal static class StreetDresser
         {
             for (var s = 3f; s < side.Length - 1; s += 3f)
             {
-                b.Solid.Box(side.At(s, Kerb + (inner / 2)), new Vector3(0.06f, 0.015f, inner), CityPalette.PavementJoint, side.ToRoadYaw);
+                b.Solid.Decal(side.At(s, Kerb + (inner / 2)), new Vector3(0.06f, 0.015f, inner), CityPalette.PavementJoint, side.ToRoadYaw);
             }
         }
     }

@@ -12,6 +12,10 @@ public sealed class StaticBatch
     private static readonly Mesh UnitSphere = MeshFactory.Sphere(0.5f, 14);
     private static readonly Mesh UnitCone = MeshFactory.Cone(0.5f, 1f, 12);
 
+    // A baked city is mostly boxes; leaving out faces that are always covered saves vertices on every frame.
+    private static readonly Mesh UnitPanel = FacesOf(UnitBox, n => n.Z > -0.5f);
+    private static readonly Mesh UnitDecal = FacesOf(UnitBox, n => n.Y > 0.5f);
+
     private readonly List<(Mesh Mesh, Matrix4x4 Transform, Color4 Color)> pieces = [];
 
     public int Count => pieces.Count;
@@ -19,6 +23,14 @@ public sealed class StaticBatch
     /// <summary>A box of the given size whose bottom centre sits at <paramref name="baseCentre"/>.</summary>
     public void Box(Vector3 baseCentre, Vector3 size, Color4 color, float yawDegrees = 0) =>
         Add(UnitBox, baseCentre + new Vector3(0, size.Y / 2, 0), size, yawDegrees, color);
+
+    /// <summary>A box whose back (its -Z side before the turn) lies flat against a wall, so it has no back face.</summary>
+    public void WallPanel(Vector3 baseCentre, Vector3 size, Color4 color, float yawDegrees) =>
+        Add(UnitPanel, baseCentre + new Vector3(0, size.Y / 2, 0), size, yawDegrees, color);
+
+    /// <summary>Paint or a thin inlay lying on a surface: only its top, as its edges are too thin to see.</summary>
+    public void Decal(Vector3 baseCentre, Vector3 size, Color4 color, float yawDegrees = 0) =>
+        Add(UnitDecal, baseCentre + new Vector3(0, size.Y / 2, 0), size, yawDegrees, color);
 
     public void Cylinder(Vector3 baseCentre, float radius, float height, Color4 color) =>
         Add(UnitCylinder, baseCentre + new Vector3(0, height / 2, 0), new Vector3(radius * 2, height, radius * 2), 0, color);
@@ -45,8 +57,31 @@ public sealed class StaticBatch
     /// <summary>Any mesh, placed by a full transform: for shapes the batch has no shortcut for.</summary>
     public void Add(Mesh mesh, Matrix4x4 transform, Color4 color) => pieces.Add((mesh, transform, color));
 
-    /// <summary>Bakes everything added so far into one mesh without touching any scene, so it may run off the game thread.</summary>
-    public Mesh ToMesh(string name) => MeshFactory.Merge(pieces, name);
+    /// <summary>
+    /// Bakes everything added so far into one mesh without touching any scene, so it may run off the game thread.
+    /// The mesh comes in parts the window layer can leave out on their own: by size, so small pieces can be
+    /// skipped far away, and by square cells <paramref name="cellSize"/> metres wide on the ground, so what is
+    /// out of view is skipped. A piece joins the smallest of <paramref name="detailSizes"/>
+    /// (ascending) that its middle extent is under; the pieces under none come first.
+    /// </summary>
+    public Mesh ToMesh(string name, IReadOnlyList<float> detailSizes, float cellSize)
+    {
+        var groups = pieces
+            .GroupBy(p => (Class: SizeClass(p.Transform, p.Mesh, detailSizes), Cell: Cell(p.Transform.Translation, cellSize)))
+            .OrderByDescending(g => g.Key.Class).ThenBy(g => g.Key.Cell)
+            .ToList();
+        var parts = new List<MeshPart>();
+        var first = 0;
+        foreach (var group in groups)
+        {
+            var count = group.Sum(p => p.Mesh.Indices.Length);
+            parts.Add(new MeshPart(first, count, group.Key.Class < detailSizes.Count ? detailSizes[group.Key.Class] : 0));
+            first += count;
+        }
+
+        var merged = MeshFactory.Merge(groups.SelectMany(g => g), name);
+        return new Mesh(name, merged.Vertices, merged.Normals, merged.Indices, merged.Colors) { Parts = parts };
+    }
 
     /// <summary>Bakes everything added so far into a renderer on a new child object.</summary>
     public MeshRenderer Bake(SceneObject parent, string name)
@@ -54,6 +89,61 @@ public sealed class StaticBatch
         var renderer = parent.CreateChild(name).AddComponent<MeshRenderer>();
         renderer.Mesh = MeshFactory.Merge(pieces);
         return renderer;
+    }
+
+    /// <summary>The index of the smallest of <paramref name="detailSizes"/> the piece is under, or their count when it is under none.</summary>
+    private static int SizeClass(Matrix4x4 transform, Mesh mesh, IReadOnlyList<float> detailSizes)
+    {
+        var size = mesh.BoundsMax - mesh.BoundsMin;
+        Span<float> extents =
+        [
+            new Vector3(transform.M11, transform.M12, transform.M13).Length() * size.X,
+            new Vector3(transform.M21, transform.M22, transform.M23).Length() * size.Y,
+            new Vector3(transform.M31, transform.M32, transform.M33).Length() * size.Z,
+        ];
+        extents.Sort();
+
+        // The middle extent: a long thin pole or a flat strip of paint is as small as its width.
+        var k = 0;
+        while (k < detailSizes.Count && extents[1] >= detailSizes[k])
+        {
+            k++;
+        }
+
+        return k;
+    }
+
+    private static (int X, int Z) Cell(Vector3 at, float cellSize) => ((int)MathF.Floor(at.X / cellSize), (int)MathF.Floor(at.Z / cellSize));
+
+    /// <summary>The triangles of <paramref name="mesh"/> whose normals pass <paramref name="keep"/>, with only the vertices they use.</summary>
+    private static Mesh FacesOf(Mesh mesh, Func<Vector3, bool> keep)
+    {
+        var used = new int[mesh.Vertices.Length];
+        Array.Fill(used, -1);
+        var vertices = new List<int>();
+        var indices = new List<int>();
+        foreach (var i in mesh.Indices)
+        {
+            if (!keep(mesh.Normals[i]))
+            {
+                continue;
+            }
+
+            if (used[i] < 0)
+            {
+                used[i] = vertices.Count;
+                vertices.Add(i);
+            }
+
+            indices.Add(used[i]);
+        }
+
+        return new Mesh(
+            mesh.Name,
+            [.. vertices.Select(v => mesh.Vertices[v])],
+            [.. vertices.Select(v => mesh.Normals[v])],
+            [.. indices],
+            mesh.Colors is { } c ? [.. vertices.Select(v => c[v])] : null);
     }
 
     private void Add(Mesh mesh, Vector3 centre, Vector3 size, float yawDegrees, Color4 color) =>
