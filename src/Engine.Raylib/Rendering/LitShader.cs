@@ -51,6 +51,9 @@ internal sealed class LitShader : IDisposable
         uniform sampler2D shadowMap;
         uniform mat4 lightVP;
         uniform float shadowTexel;     // world size of one shadow-map texel
+        uniform int lightCount;
+        uniform vec4 lightPosRange[8]; // xyz position, w reach
+        uniform vec3 lightColor[8];    // colour times intensity
         out vec4 finalColor;
 
         float sunVisibility(vec3 n, float ndl)
@@ -99,6 +102,12 @@ internal sealed class LitShader : IDisposable
                 vec3 h = normalize(l + normalize(toEye));
                 float highlight = pow(max(dot(n, h), 0.0), 40.0) * 0.25 * vis * ndl;
                 vec3 lit = base.rgb * (ambient + sunColor * ndl * vis) + sunColor * highlight;
+                for (int i = 0; i < lightCount; i++)
+                {
+                    vec3 d = lightPosRange[i].xyz - fragPos;
+                    float reach = 1.0 - clamp(length(d) / lightPosRange[i].w, 0.0, 1.0);
+                    lit += base.rgb * lightColor[i] * reach * reach * max(dot(n, normalize(d)), 0.0);
+                }
                 rgb = mix(lit, base.rgb, surface.x);
             }
 
@@ -107,6 +116,8 @@ internal sealed class LitShader : IDisposable
             finalColor = vec4(mix(rgb, fogColor, fog), base.a);
         }
         """;
+
+    public const int MaxLights = 8;
 
     private readonly Shader shader;
     private readonly int sunDirLoc;
@@ -120,6 +131,9 @@ internal sealed class LitShader : IDisposable
     private readonly int shadowsOnLoc;
     private readonly int lightVpLoc;
     private readonly int shadowTexelLoc;
+    private readonly int lightCountLoc;
+    private readonly int lightPosRangeLoc;
+    private readonly int lightColorLoc;
     private Vector2 surface = new(-1);
 
     public LitShader()
@@ -136,6 +150,9 @@ internal sealed class LitShader : IDisposable
         shadowsOnLoc = Loc("shadowsOn");
         lightVpLoc = Loc("lightVP");
         shadowTexelLoc = Loc("shadowTexel");
+        lightCountLoc = Loc("lightCount");
+        lightPosRangeLoc = Loc("lightPosRange");
+        lightColorLoc = Loc("lightColor");
         Raylib_cs.Raylib.SetShaderValue(shader, Loc("shadowMap"), ShadowTextureSlot, ShaderUniformDataType.Int);
         var material = Raylib_cs.Raylib.LoadMaterialDefault();
         material.Shader = shader;
@@ -167,6 +184,27 @@ internal sealed class LitShader : IDisposable
         {
             Raylib_cs.Raylib.SetShaderValueMatrix(shader, lightVpLoc, Matrix4x4.Transpose(lightViewProjection));
             Set(shadowTexelLoc, texelWorldSize, ShaderUniformDataType.Float);
+        }
+    }
+
+    /// <summary>The point lights for the next draws (at most <see cref="MaxLights"/>): position and reach, colour times intensity.</summary>
+    public unsafe void SetLights(ReadOnlySpan<Vector4> positionsAndRanges, ReadOnlySpan<Vector3> colors)
+    {
+        var count = Math.Min(Math.Min(positionsAndRanges.Length, colors.Length), MaxLights);
+        Set(lightCountLoc, count, ShaderUniformDataType.Int);
+        if (count == 0)
+        {
+            return;
+        }
+
+        fixed (Vector4* p = positionsAndRanges)
+        {
+            Raylib_cs.Raylib.SetShaderValueV(shader, lightPosRangeLoc, p, ShaderUniformDataType.Vec4, count);
+        }
+
+        fixed (Vector3* c = colors)
+        {
+            Raylib_cs.Raylib.SetShaderValueV(shader, lightColorLoc, c, ShaderUniformDataType.Vec3, count);
         }
     }
 

@@ -24,6 +24,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly VisibleSet opaque = new();
     private readonly VisibleSet transparent = new();
     private readonly LitShader lit = new();
+    private readonly SceneLights lights = new();
     private ShadowMap? shadows;
     private int frame;
 
@@ -53,6 +54,7 @@ public sealed class SceneRenderer : IDisposable
                 lit.SetShadows(false, Matrix4x4.Identity, 0);
             }
 
+            lights.Apply(runtime, cameras[0].Transform.Position, settings.DrawDistance, lit);
             var aspect = width / (float)Math.Max(1, height);
             foreach (var camera in cameras)
             {

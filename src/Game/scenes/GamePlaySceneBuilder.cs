@@ -128,6 +128,7 @@ public static class GamePlaySceneBuilder
         });
 
         Showroom(runtime, places);
+        ClubNeon(places);
         // The race route stays switched off in the open world: only a race drives through its checkpoints.
         RaceTrackBuilder.Build(places.root, places.laneNodes)[0].Object.Parent?.SetActive(false);
         var ui = GameUiBuilder.Build(runtime, miniMap);
@@ -163,6 +164,20 @@ public static class GamePlaySceneBuilder
             hidden.SetActive(false);
         }
 
+    }
+
+    /// <summary>The dance club's neon glow over its door, flickering in the club's rhythm.</summary>
+    private static void ClubNeon(CityPlaces places)
+    {
+        var neon = places.danceClub.CreateChild("ClubNeon");
+        neon.Transform.LocalPosition = new Vector3(0, 3.5f, -1.5f);
+        neon.AddComponent(new Light { Color = new Color4(255, 60, 200), Range = 14, Intensity = 2 });
+        neon.AddComponent(new LightBehaviorAuto
+        {
+            LightCurve = new Curve((0, 1), (0.1f, 0.25f), (0.2f, 1), (0.5f, 0.9f), (0.55f, 0.1f), (0.6f, 1), (1, 1)),
+            GraphScaleX = 1.5f,
+            GraphScaleY = 0.5f,
+        });
     }
 
     /// <summary>Cars on the showroom's turntables, turning slowly for the passers-by.</summary>

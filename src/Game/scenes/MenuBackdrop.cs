@@ -38,16 +38,26 @@ public static class MenuBackdrop
         batch.Bake(root, "Street");
 
         RooftopSign(root);
+        HeroGlow(root);
         var hero = RobotFigure.Build(root);
         hero.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.35f, 0, 0);
         return root;
+    }
+
+    /// <summary>A cyan glow at the hero's feet that breathes slowly, as if the robot were humming.</summary>
+    private static void HeroGlow(SceneObject root)
+    {
+        var glow = root.CreateChild("HeroGlow");
+        glow.Transform.Position = new Vector3(0.6f, 0.8f, 1.2f);
+        glow.AddComponent(new Light { Color = new Color4(80, 230, 255), Range = 5, Intensity = 1.5f });
+        glow.AddComponent(new LightBehaviorAuto { LightCurve = new Curve((0, 0.4f), (0.5f, 1.6f), (1, 0.4f)), GraphScaleX = 3, GraphScaleY = 1 });
     }
 
     /// <summary>A golden bolt turning over the street: the city's sign.</summary>
     private static void RooftopSign(SceneObject root)
     {
         var sign = root.CreateChild("BoltSign");
-        sign.Transform.Position = new Vector3(-7f, 7.5f, -16f);
+        sign.Transform.Position = new Vector3(-6f, 5.5f, -9f);
         var bolt = new StaticBatch();
         bolt.Box(new Vector3(0.35f, 0, 0), new Vector3(0.7f, 1.6f, 0.25f), MenuTheme.Accent, 20);
         bolt.Box(new Vector3(-0.35f, -1.4f, 0), new Vector3(0.7f, 1.6f, 0.25f), MenuTheme.Accent, 20);
