@@ -1,6 +1,7 @@
 using BoltCity.Engine.Core;
 using BoltCity.Engine.UI;
 using BoltCity.Game.Core;
+using BoltCity.Game.Scenes;
 
 namespace BoltCity.Game.Frontend;
 
@@ -10,7 +11,7 @@ namespace BoltCity.Game.Frontend;
 /// </summary>
 public abstract class IntroLoadingBar : Component
 {
-    public const string GamePlaySceneName = "GamePlay";
+    public const string GamePlaySceneName = SceneIndex.GamePlayName;
     public const float FillPerFrame = 0.01f;
     public const float LoadAtFill = 0.8f;
 

@@ -1,5 +1,6 @@
 using BoltCity.Engine.Core;
 using BoltCity.Game.Core;
+using BoltCity.Game.Scenes;
 
 namespace BoltCity.Game.Frontend;
 
@@ -7,7 +8,7 @@ namespace BoltCity.Game.Frontend;
 public sealed class LoadingScene : Component
 {
     public const float Delay = 3f;
-    public const string FreeCashSceneName = "FreeCashMode";
+    public const string FreeCashSceneName = SceneIndex.FreeCashName;
 
     public int NextScene;
 

@@ -4,6 +4,7 @@ using BoltCity.Engine.UI;
 using BoltCity.Game.Audio;
 using BoltCity.Game.Core;
 using BoltCity.Game.Economy;
+using BoltCity.Game.Scenes;
 using BoltCity.Game.Services;
 
 using static BoltCity.Game.Core.Panels;
@@ -16,9 +17,9 @@ namespace BoltCity.Game.Frontend;
 /// </summary>
 public sealed class MainMenu : Component
 {
-    public const int LoadingSceneIndex = 2;
-    public const int CutSceneIndex = 4;
-    public const string LoadingSceneName = "LoadingScene";
+    public const int LoadingSceneIndex = SceneIndex.Loading;
+    public const int CutSceneIndex = SceneIndex.CutScene;
+    public const string LoadingSceneName = SceneIndex.LoadingName;
 
     public SceneObject? mainMenu;
     public SceneObject? menuStart;

@@ -1,11 +1,12 @@
 using BoltCity.Engine.Core;
+using BoltCity.Game.Scenes;
 
 namespace BoltCity.Game.Frontend;
 
 /// <summary>Moves on to the menu a few seconds after it first runs.</summary>
 public abstract class TimedMenuSwitch : Component
 {
-    public const int MenuSceneIndex = 1;
+    public const int MenuSceneIndex = SceneIndex.Menu;
 
     public int time = 2;
 

@@ -1,10 +1,7 @@
 using System.Numerics;
-using BoltCity.Engine.Audio;
 using BoltCity.Engine.Core;
-using BoltCity.Engine.Rendering;
 using BoltCity.Engine.UI;
 using BoltCity.Game.Audio;
-using BoltCity.Game.Cameras;
 using BoltCity.Game.Content.City;
 using BoltCity.Game.Content.Models;
 using BoltCity.Game.Core;
@@ -41,12 +38,7 @@ public static class FreeCashSceneBuilder
         GlobalConstant.totalKill = 0;
         GlobalConstant.targetKill = arena.targetSpots.Length;
 
-        var cameraObj = runtime.CreateObject("Main Camera");
-        cameraObj.Tag = PlaySoundScript.MainCameraTag;
-        cameraObj.AddComponent<Camera>().FieldOfView = 55;
-        cameraObj.AddComponent<AudioListener>();
-        cameraObj.Transform.Position = start.Transform.Position + new Vector3(0, 4, 0) - (start.Transform.Forward * 8);
-        cameraObj.AddComponent(new HeroFollowCamera { target = hero, yawDegrees = start.Transform.EulerAngles.Y });
+        HeroBuilder.FollowCamera(runtime, start, 55).target = hero;
 
         var canvas = UiKit.Canvas(runtime, "FreeCashCanvas").Object;
         UiKit.Text(canvas, "Title", UiLayout.At(0.5f, 0, 0, 44, 700, 50), "Free cash arena", MenuTheme.HeadingSize, MenuTheme.Accent);

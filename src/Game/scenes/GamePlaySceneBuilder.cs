@@ -1,11 +1,9 @@
 using System.Numerics;
-using BoltCity.Engine.Audio;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
 using BoltCity.Engine.Rendering;
 using BoltCity.Engine.UI;
 using BoltCity.Game.Audio;
-using BoltCity.Game.Cameras;
 using BoltCity.Game.Content.City;
 using BoltCity.Game.Content.Models;
 using BoltCity.Game.Content.Vehicles;
@@ -41,15 +39,9 @@ public static class GamePlaySceneBuilder
             (heroes[i], meshes[i]) = HeroBuilder.Build(runtime, places.heroStart, i);
         }
 
-        var followCamera = runtime.CreateObject("Main Camera");
-        followCamera.Tag = PlaySoundScript.MainCameraTag;
-        var camera = followCamera.AddComponent<Camera>();
-        camera.FieldOfView = GameController.FollowFieldOfView;
-        camera.FarClip = 900;
-        followCamera.AddComponent<AudioListener>();
-        followCamera.Transform.Position = places.heroStart.Transform.Position + new Vector3(0, 4, -8);
-        var follow = followCamera.AddComponent<HeroFollowCamera>();
-        follow.yawDegrees = places.heroStart.Transform.EulerAngles.Y;
+        var follow = HeroBuilder.FollowCamera(runtime, places.heroStart, GameController.FollowFieldOfView);
+        var followCamera = follow.Object;
+        var camera = followCamera.GetComponent<Camera>()!;
         var spawner = followCamera.AddComponent<TrafficSpawner>();
 
         var tank = runtime.CreateObject("Tank");

@@ -1,7 +1,10 @@
 using System.Numerics;
+using BoltCity.Engine.Audio;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
 using BoltCity.Engine.Rendering;
+using BoltCity.Game.Audio;
+using BoltCity.Game.Cameras;
 using BoltCity.Game.Content.Models;
 using BoltCity.Game.Gameplay;
 using BoltCity.Game.Missions;
@@ -39,5 +42,21 @@ public static class HeroBuilder
         batch.Bake(arrow, "Arrow").Material.Emission = 0.8f;
         hero.AddComponent(new ArrowManager { arrow = arrow });
         return (hero, mesh);
+    }
+
+    /// <summary>
+    /// The hero's follow camera: the scene's main camera and listener, starting behind and above
+    /// <paramref name="start"/> and looking the way it faces. The target is set once the hero is known.
+    /// </summary>
+    public static HeroFollowCamera FollowCamera(GameRuntime runtime, SceneObject start, float fieldOfView)
+    {
+        var obj = runtime.CreateObject("Main Camera");
+        obj.Tag = PlaySoundScript.MainCameraTag;
+        var camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = fieldOfView;
+        camera.FarClip = 900;
+        obj.AddComponent<AudioListener>();
+        obj.Transform.Position = start.Transform.Position + new Vector3(0, 4, 0) - (start.Transform.Forward * 8);
+        return obj.AddComponent(new HeroFollowCamera { yawDegrees = start.Transform.EulerAngles.Y });
     }
 }

@@ -1,4 +1,5 @@
 using BoltCity.Game.Core;
+using BoltCity.Game.Scenes;
 using BoltCity.Game.Services;
 
 using static BoltCity.Game.Core.Panels;
@@ -8,8 +9,8 @@ namespace BoltCity.Game.Gameplay.UI;
 /// <summary>Every button of the interface, told apart by its object's name.</summary>
 public sealed partial class GameUI
 {
-    public const string MenuSceneName = "Menu";
-    public const int MenuSceneIndex = 1;
+    public const string MenuSceneName = SceneIndex.MenuName;
+    public const int MenuSceneIndex = SceneIndex.Menu;
     public const int AmmoVideoReward = 6;
 
     /// <summary>Index of the last level of the chase, shooting and stunt lists, for the next-level button.</summary>

@@ -1,4 +1,5 @@
 using BoltCity.Engine.Core;
+using BoltCity.Game.Scenes;
 using BoltCity.Game.Services.Controls;
 
 namespace BoltCity.Game.Gameplay.UI;
@@ -6,8 +7,8 @@ namespace BoltCity.Game.Gameplay.UI;
 /// <summary>The free-cash scene's pause dialogue and ways out, pressed on the touch-controls layer or bound directly.</summary>
 public sealed class UIController : Component
 {
-    public const string FreeCashSceneName = "FreeCashMode";
-    public const int MenuSceneIndex = 1;
+    public const string FreeCashSceneName = SceneIndex.FreeCashName;
+    public const int MenuSceneIndex = SceneIndex.Menu;
 
     public SceneObject? pauseDialogue;
 
