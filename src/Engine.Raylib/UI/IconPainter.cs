@@ -35,6 +35,7 @@ internal sealed class IconPainter
             case UiIcon.Close: Close(); break;
             case UiIcon.Sound: Sound(); break;
             case UiIcon.Video: Video(); break;
+            case UiIcon.Crosshair: Crosshair(); break;
             case UiIcon.None:
             default:
                 break;
@@ -133,6 +134,17 @@ internal sealed class IconPainter
         Rounded(0.04f, 0.27f, 0.62f, 0.46f, 0.09f, tones.Main);
         Quad((0.64f, 0.43f), (0.96f, 0.25f), (0.96f, 0.75f), (0.64f, 0.57f), tones.Main);
         Disc(0.20f, 0.41f, 0.06f, tones.Dark);
+    }
+
+    // An open ring with four ticks and a centre dot: the gap keeps whatever is aimed at visible.
+    private void Crosshair()
+    {
+        Ring(0.5f, 0.5f, 0.27f, 0.33f, 0, 360, tones.Main);
+        Rect(0.47f, 0.02f, 0.06f, 0.26f, tones.Main);
+        Rect(0.47f, 0.72f, 0.06f, 0.26f, tones.Main);
+        Rect(0.02f, 0.47f, 0.26f, 0.06f, tones.Main);
+        Rect(0.72f, 0.47f, 0.26f, 0.06f, tones.Main);
+        Disc(0.5f, 0.5f, 0.05f, tones.Main);
     }
 
     private void Star(float cx, float cy, float outer, float inner, Color color)

@@ -1,3 +1,4 @@
+using BoltCity.Engine.Animation;
 using BoltCity.Engine.Audio;
 using BoltCity.Engine.Input;
 using BoltCity.Engine.Physics;
@@ -17,7 +18,8 @@ namespace BoltCity.Engine.Core;
 /// fixed physics steps (component steps, then the simulation, then contact and trigger callbacks) through a
 /// capped accumulator, then interpolated poses for bodies that ask for them; interface
 /// input; first-frame calls again for anything created since; per-frame calls; due delayed calls and
-/// routines; after-frame calls; then removals requested during the frame take effect. The host draws after.
+/// routines; the live animation controllers (on the scaled clock); after-frame calls; then removals
+/// requested during the frame take effect. The host draws after.
 /// </summary>
 public sealed class GameRuntime
 {
@@ -60,6 +62,9 @@ public sealed class GameRuntime
     public GameRandom Random { get; } = new();
 
     public PhysicsWorld Physics { get; } = new();
+
+    /// <summary>Controllers join when they enable and leave when they disable, so a frame never scans for them.</summary>
+    internal AnimationSystem Animation { get; } = new();
 
     public IEnumerable<SceneObject> RootObjects => objects.Where(o => o.Parent == null && !o.IsRemoved);
 
@@ -172,6 +177,7 @@ public sealed class GameRuntime
         }
 
         Scheduler.RunDue();
+        Animation.Evaluate(Clock.DeltaTime);
         foreach (var c in Snapshot())
         {
             if ((c.Callbacks & ComponentCallbacks.AfterFrame) != 0 && c.IsLive && c.IsStarted)

@@ -42,6 +42,42 @@ public static class MathUtil
         return len <= maxDelta || len < 1e-9f ? target : current + (d / len * maxDelta);
     }
 
+    /// <summary>
+    /// Moves a value toward a target like a critically damped spring that settles in about
+    /// <paramref name="smoothTime"/> seconds, never overshooting; <paramref name="velocity"/> carries the spring's state between calls.
+    /// </summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
+    {
+        if (deltaTime <= 0)
+        {
+            return current;
+        }
+
+        var omega = 2f / MathF.Max(1e-4f, smoothTime);
+        var x = omega * deltaTime;
+        var decay = 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
+        var change = current - target;
+        var temp = (velocity + (omega * change)) * deltaTime;
+        velocity = (velocity - (omega * temp)) * decay;
+        var output = target + ((change + temp) * decay);
+        if (Vector3.Dot(target - current, output - target) > 0)
+        {
+            output = target;
+            velocity = Vector3.Zero;
+        }
+
+        return output;
+    }
+
+    /// <inheritdoc cref="SmoothDamp(Vector3, Vector3, ref Vector3, float, float)"/>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
+    {
+        var v = new Vector3(velocity, 0, 0);
+        var output = SmoothDamp(new Vector3(current, 0, 0), new Vector3(target, 0, 0), ref v, smoothTime, deltaTime);
+        velocity = v.X;
+        return output.X;
+    }
+
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
         var f = Vector3.Normalize(forward);

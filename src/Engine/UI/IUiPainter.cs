@@ -27,6 +27,7 @@ public enum UiIcon
     Close,
     Sound,
     Video,
+    Crosshair,
 }
 
 /// <summary>Draws UI in canvas units; the window layer scales the canvas to the window.</summary>

@@ -86,7 +86,8 @@ public sealed class UiSystem
             Focused = null;
         }
 
-        var over = HitTest(point) as UiSelectable;
+        // A locked pointer turns the view: it is nowhere on the interface, so it presses nothing.
+        var over = runtime.Platform.PointerLocked ? null : HitTest(point) as UiSelectable;
         if (over != null && !over.Interactable)
         {
             over = null;

@@ -6,6 +6,7 @@ using BoltCity.Game.Content.City;
 using BoltCity.Game.Content.Models;
 using BoltCity.Game.Core;
 using BoltCity.Game.Gameplay.UI;
+using BoltCity.Game.Services.Controls;
 
 namespace BoltCity.Game.Scenes;
 
@@ -38,7 +39,11 @@ public static class FreeCashSceneBuilder
         GlobalConstant.totalKill = 0;
         GlobalConstant.targetKill = arena.targetSpots.Length;
 
-        HeroBuilder.FollowCamera(runtime, start, 55).target = hero;
+        var follow = HeroBuilder.FollowCamera(runtime, start, 55);
+        follow.target = hero.Transform;
+        var (_, _, controls) = ControlsBuilder.Build(runtime);
+        HeroBuilder.WireButtons(hero, controls);
+        runtime.CreateObject("PointerCapture").AddComponent(new PointerCapture { view = follow.Object });
 
         var canvas = UiKit.Canvas(runtime, "FreeCashCanvas").Object;
         UiKit.Text(canvas, "Title", UiLayout.At(0.5f, 0, 0, 44, 700, 50), "Free cash arena", MenuTheme.HeadingSize, MenuTheme.Accent);

@@ -65,6 +65,12 @@ public static class GamePlaySceneBuilder
 
         var hud = BuildHud(runtime, places, out var playerPanel, out var subCanvas, out var miniMap, out var navigation, out var buttons);
         var (touch, driving, touchControls) = ControlsBuilder.Build(runtime);
+        foreach (var hero in heroes)
+        {
+            HeroBuilder.WireButtons(hero!, touchControls);
+        }
+
+        runtime.CreateObject("PointerCapture").AddComponent(new PointerCapture { view = followCamera });
 
         // The interface has its own pause button; the layer's stays answering its keys only.
         var layerPause = touch.Button("Pause");
@@ -137,7 +143,7 @@ public static class GamePlaySceneBuilder
         }
 
         var active = controller.playerObj ?? heroes[0]!;
-        follow.target = active;
+        follow.target = active.Transform;
         spawner.player = active;
         navigation.PointAt(camera, active);
         navigation.target = missionPoint;
@@ -189,9 +195,8 @@ public static class GamePlaySceneBuilder
         }
     }
 
-    // Until the hero can walk over to them, the tank and the helicopter can be boarded from anywhere.
     private static void Prompt(GameRuntime runtime, SceneObject hero, SceneObject vehicle, UiButton button) =>
-        runtime.CreateObject("BoardingPrompt").AddComponent(new VehicleBoardingPrompt { hero = hero, vehicle = vehicle, button = button.Object, range = float.PositiveInfinity });
+        runtime.CreateObject("BoardingPrompt").AddComponent(new VehicleBoardingPrompt { hero = hero, vehicle = vehicle, button = button.Object });
 
     /// <summary>A tall glowing beam over the first mission point, visible across the city.</summary>
     private static SceneObject MissionBeacon(SceneObject point)

@@ -1,12 +1,14 @@
 using System.Globalization;
 using BoltCity.Game.Core;
+using BoltCity.Game.Gameplay;
+using BoltCity.Game.Player;
 
 namespace BoltCity.Game.Services;
 
 /// <summary>
 /// Commands that review scripts use to reach a state quickly: "health N" sets the hero's health (at 0 or
-/// below the hero is down and the play is lost), "coins N" the saved balance. Answers whether the command
-/// was understood.
+/// below the hero is down and the play is lost), "coins N" the saved balance, "gun N" puts gun N in the
+/// walking hero's hands. Answers whether the command was understood.
 /// </summary>
 public static class DebugCommands
 {
@@ -32,8 +34,23 @@ public static class DebugCommands
                 Data.Instance.SetCoins((int)value);
                 GlobalConstant.money = (int)value;
                 return true;
+            case "gun":
+                return TakeGun((int)value);
             default:
                 return false;
         }
+    }
+
+    private static bool TakeGun(int gun)
+    {
+        var hero = GameController.Instance?.playerObj?.GetComponent<ThirdPersonUserControl>();
+        if (hero == null)
+        {
+            return false;
+        }
+
+        GlobalConstant.isChangeControllToFire = true;
+        hero.GetPickedGun(gun);
+        return true;
     }
 }

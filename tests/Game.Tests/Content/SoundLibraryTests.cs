@@ -39,6 +39,8 @@ public sealed class SoundLibraryTests
         ["ShellEject"] = (0.1, 0.6),
         ["HitHard"] = (0.1, 0.5),
         ["Brake"] = (0.5, 1.5),
+        ["Footstep"] = (0.05, 0.3),
+        ["WaterStep"] = (0.1, 0.6),
     };
 
     private static readonly string[] Loops =

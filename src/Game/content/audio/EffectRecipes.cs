@@ -147,6 +147,22 @@ internal static class EffectRecipes
             0.9f)),
     ]);
 
+    /// <summary>A soft footfall: a dull low thud under a short muffled scuff of the sole.</summary>
+    public static Track Footstep() => Compose(0.14f,
+    [
+        (0, Layer.Hit(Waveform.Sine, 120f, 55f, 0.07f, 0.5f)),
+        (0, Layer.Noise(0.05f, 0.3f, FilterKind.LowPass, 1200f)),
+        (0.03, Layer.Noise(0.06f, 0.12f, FilterKind.BandPass, 2200f, 0.8f)),
+    ]);
+
+    /// <summary>A foot slapping into shallow water: a wet splash, a rising bubble and a fizzing tail.</summary>
+    public static Track WaterStep() => Compose(0.35f,
+    [
+        (0, Layer.Noise(0.1f, 0.45f, FilterKind.BandPass, 1500f, 0.9f)),
+        (0.01, Layer.Hit(Waveform.Sine, 350f, 1100f, 0.06f, 0.25f)),
+        (0.04, Layer.Noise(0.28f, 0.15f, FilterKind.HighPass, 3500f)),
+    ]);
+
     private static Track Compose(float seconds, List<(double At, Layer Layer)> parts)
     {
         var track = new Track(seconds);

@@ -75,5 +75,7 @@ public sealed class SoundLibrary
         ("ShellEject", EffectRecipes.ShellEject, false),
         ("HitHard", EffectRecipes.HitHard, false),
         ("Brake", EffectRecipes.Brake, false),
+        ("Footstep", EffectRecipes.Footstep, false),
+        ("WaterStep", EffectRecipes.WaterStep, false),
     ];
 }

@@ -15,6 +15,9 @@ public sealed class LevelHandle : Component
     public SceneObject? playerPosition;
     public SceneObject? guideText;
     public int specificGunIndex;
+
+    /// <summary>The level hands the hero its own gun, which taking a gun out keeps.</summary>
+    public bool isSpecificGunUsed;
     public SceneObject? callerPanel;
     public UiButton? callReceiver;
     public int totalEnemiesHaveToKill;

@@ -15,8 +15,19 @@ internal sealed class FreeLook
     /// <summary>This frame's drag, right and up positive.</summary>
     public Vector2 Delta { get; private set; }
 
-    public void Track(InputState input, UiSystem ui, bool pressedOnView)
+    /// <summary>Look units per window pixel while the pointer is locked: a full turn is about two thousand pixels.</summary>
+    public const float LockedSensitivity = 0.06f;
+
+    public void Track(InputState input, UiSystem ui, bool pressedOnView, bool pointerLocked)
     {
+        if (pointerLocked)
+        {
+            // Every motion turns the view and the button fires, as in any desktop shooter.
+            Active = input.IsPointerDown;
+            Delta = new Vector2(input.PointerDelta.X, -input.PointerDelta.Y) * LockedSensitivity;
+            return;
+        }
+
         if (pressedOnView)
         {
             Active = true;

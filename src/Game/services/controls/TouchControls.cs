@@ -209,9 +209,10 @@ public sealed class TouchControls : Component
         var ui = Runtime.Ui;
 
         // Hit-tested only on the press: what the pointer went down on owns the drag until it is let go.
-        var pressedOn = Input.WasPointerPressed ? ui.HitTest(ui.ToCanvas(Input.PointerPosition)) : null;
+        var locked = Runtime.Platform.PointerLocked;
+        var pressedOn = Input.WasPointerPressed && !locked ? ui.HitTest(ui.ToCanvas(Input.PointerPosition)) : null;
         sticks[0].Track(Input, ui, pressedOn);
-        look.Track(Input, ui, Input.WasPointerPressed && pressedOn == null);
+        look.Track(Input, ui, Input.WasPointerPressed && pressedOn == null, locked);
     }
 
     private bool Held(ButtonChannel channel)

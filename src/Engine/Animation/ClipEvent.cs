@@ -1,0 +1,3 @@
+namespace BoltCity.Engine.Animation;
+
+internal readonly record struct ClipEvent(float Time, string Operation);

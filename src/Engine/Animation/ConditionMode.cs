@@ -1,0 +1,11 @@
+namespace BoltCity.Engine.Animation;
+
+public enum ConditionMode
+{
+    IsTrue,
+    IsFalse,
+    Greater,
+    Less,
+    Equals,
+    NotEquals,
+}

@@ -1,0 +1,9 @@
+namespace BoltCity.Engine.Animation;
+
+public enum IkGoal
+{
+    LeftHand,
+    RightHand,
+    LeftFoot,
+    RightFoot,
+}

@@ -1,0 +1,9 @@
+namespace BoltCity.Engine.Animation;
+
+internal enum ParameterKind
+{
+    Bool,
+    Float,
+    Int,
+    Trigger,
+}
