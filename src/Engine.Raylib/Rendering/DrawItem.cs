@@ -6,8 +6,11 @@ using RlMaterial = Raylib_cs.Material;
 
 namespace BoltCity.Engine.Raylib.Rendering;
 
-/// <summary>One mesh renderer as this frame draws it: its uploaded mesh, placement, bounds and surface.</summary>
-internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial material, bool castsShadow)
+/// <summary>
+/// One mesh renderer or line as this frame draws it: its uploaded mesh, placement, bounds and surface. A
+/// blended item (a line) is drawn with the transparent ones even when its colour is opaque, since its picture may not be.
+/// </summary>
+internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial material, Texture2D texture, bool castsShadow, bool blended = false)
 {
     public GpuMesh Gpu { get; } = gpu;
 
@@ -24,9 +27,18 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
 
     public bool Unlit { get; } = material.Unlit;
 
-    public bool Transparent { get; } = material.Color.A < 255;
+    /// <summary>The uploaded picture, or one with id 0 for none.</summary>
+    public Texture2D Texture { get; } = texture;
 
-    public bool CastsShadow { get; } = castsShadow && material.Color.A == 255;
+    /// <summary>The picture's tiling (xy) and offset (zw).</summary>
+    public Vector4 TextureTransform { get; } = new(material.TextureTiling, material.TextureOffset.X, material.TextureOffset.Y);
+
+    public bool Transparent { get; } = blended || material.Color.A < 255;
+
+    /// <summary>Lines: a ribbon twists at sharp bends seen end-on, so both of its sides are drawn.</summary>
+    public bool DoubleSided { get; } = blended;
+
+    public bool CastsShadow { get; } = castsShadow && !blended && material.Color.A == 255;
 
     /// <summary>
     /// Draws every chunk the frustum can see and <paramref name="cut"/> keeps (a single whole chunk was already

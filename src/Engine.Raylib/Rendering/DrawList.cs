@@ -1,5 +1,9 @@
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Rendering;
+using Raylib_cs;
+using EngineMaterial = BoltCity.Engine.Rendering.Material;
+using EngineMesh = BoltCity.Engine.Rendering.Mesh;
+using EngineTexture = BoltCity.Engine.Rendering.Texture;
 
 namespace BoltCity.Engine.Raylib.Rendering;
 
@@ -12,7 +16,7 @@ internal sealed class DrawList
 
     public ref readonly DrawItem this[int index] => ref items[index];
 
-    public void Gather(GameRuntime runtime, MeshCache meshes, int frame)
+    public void Gather(GameRuntime runtime, GpuCache<EngineMesh, GpuMesh> meshes, GpuCache<EngineTexture, Texture2D> textures, int frame)
     {
         Count = 0;
         foreach (var renderer in runtime.LiveComponents<MeshRenderer>())
@@ -28,12 +32,21 @@ internal sealed class DrawList
                 continue;
             }
 
-            if (Count == items.Length)
-            {
-                Array.Resize(ref items, items.Length * 2);
-            }
-
-            items[Count++] = new DrawItem(gpu, renderer.Transform.WorldMatrix, renderer.Material, renderer.CastShadows);
+            Add(new DrawItem(gpu, renderer.Transform.WorldMatrix, renderer.Material, TextureOf(renderer.Material, textures, frame), renderer.CastShadows));
         }
     }
+
+    public void Add(in DrawItem item)
+    {
+        if (Count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+
+        items[Count++] = item;
+    }
+
+    /// <summary>The material's uploaded picture, or an empty one (id 0) when it has none.</summary>
+    public static Texture2D TextureOf(EngineMaterial material, GpuCache<EngineTexture, Texture2D> textures, int frame) =>
+        material.MainTexture is { } texture ? textures.Get(texture, frame) : default;
 }

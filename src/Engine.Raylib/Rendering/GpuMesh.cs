@@ -15,16 +15,13 @@ internal sealed class GpuMesh
 {
     private const int MaxChunkVertices = ushort.MaxValue;
 
-    private GpuMesh(MeshCache owner, RlMesh[] chunks, BoundingSphere[] chunkBounds, float[] chunkDetail, BoundingSphere bounds)
+    private GpuMesh(RlMesh[] chunks, BoundingSphere[] chunkBounds, float[] chunkDetail, BoundingSphere bounds)
     {
-        Owner = owner;
         Chunks = chunks;
         ChunkBounds = chunkBounds;
         ChunkDetail = chunkDetail;
         Bounds = bounds;
     }
-
-    public MeshCache Owner { get; }
 
     public RlMesh[] Chunks { get; }
 
@@ -35,9 +32,10 @@ internal sealed class GpuMesh
 
     public BoundingSphere Bounds { get; }
 
-    public int LastUsedFrame { get; set; }
+    /// <summary>Wraps one mesh already on the GPU (a line's ribbon), with its bounds as they are now.</summary>
+    public static GpuMesh Single(RlMesh mesh, BoundingSphere bounds) => new([mesh], [bounds], [0], bounds);
 
-    public static GpuMesh Upload(EngineMesh mesh, MeshCache owner)
+    public static GpuMesh Upload(EngineMesh mesh)
     {
         var chunks = new List<RlMesh>();
         var bounds = new List<BoundingSphere>();
@@ -52,7 +50,7 @@ internal sealed class GpuMesh
             AddPart(part);
         }
 
-        return new GpuMesh(owner, [.. chunks], [.. bounds], [.. detail], BoundingSphere.FromBox(mesh.BoundsMin, mesh.BoundsMax));
+        return new GpuMesh([.. chunks], [.. bounds], [.. detail], BoundingSphere.FromBox(mesh.BoundsMin, mesh.BoundsMax));
 
         void AddPart(MeshPart part)
         {
@@ -120,6 +118,15 @@ internal sealed class GpuMesh
         m.AllocNormals();
         m.AllocColors();
         m.AllocIndices();
+
+        // Texture coordinates go up only for meshes that have them, so untextured scenery sends no extra data.
+        Span<Vector2> uv = default;
+        if (mesh.TexCoords != null)
+        {
+            m.AllocTexCoords();
+            uv = m.TexCoordsAs<Vector2>();
+        }
+
         var pos = m.VerticesAs<Vector3>();
         var nor = m.NormalsAs<Vector3>();
         var col = m.ColorsAs<Color>();
@@ -134,6 +141,11 @@ internal sealed class GpuMesh
 
             // Always send colours so the shader never relies on raylib's default attribute value.
             col[i] = mesh.Colors is { } c ? c[v].ToRaylib() : Color.White;
+            if (mesh.TexCoords is { } tc)
+            {
+                uv[i] = tc[v];
+            }
+
             min = Vector3.Min(min, pos[i]);
             max = Vector3.Max(max, pos[i]);
         }
@@ -149,9 +161,11 @@ internal sealed class GpuMesh
         Raylib_cs.Raylib.MemFree(m.Vertices);
         Raylib_cs.Raylib.MemFree(m.Normals);
         Raylib_cs.Raylib.MemFree(m.Colors);
+        Raylib_cs.Raylib.MemFree(m.TexCoords);
         m.Vertices = null;
         m.Normals = null;
         m.Colors = null;
+        m.TexCoords = null;
         sphere = BoundingSphere.FromBox(min, max);
         return m;
     }

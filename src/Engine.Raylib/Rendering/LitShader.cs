@@ -6,7 +6,8 @@ using RlMaterial = Raylib_cs.Material;
 namespace BoltCity.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The one surface shader: vertex colour times material colour, lit by the sun (with its shadow map
+/// The one surface shader: vertex colour times material colour (times the material's picture, when it has
+/// one, slid and tiled as the material says), lit by the sun (with its shadow map
 /// when there is one) and a sky-to-ground ambient, a soft highlight, then fogged by distance.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -18,17 +19,21 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 texTransform;     // xy: pictures per unit, zw: offset
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec2 fragTexCoord;
         void main()
         {
             fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             fragColor = vertexColor;
+            fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -38,7 +43,10 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPos;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec2 fragTexCoord;
         uniform vec4 colDiffuse;
+        uniform sampler2D texture0;
+        uniform int textureOn;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 skyAmbient;
@@ -90,6 +98,7 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 base = colDiffuse * fragColor;
+            if (textureOn == 1) base *= texture(texture0, fragTexCoord);
             vec3 n = normalize(fragNormal);
             vec3 toEye = viewPos - fragPos;
             vec3 rgb = base.rgb;
@@ -128,6 +137,8 @@ internal sealed class LitShader : IDisposable
     private readonly int fogDistanceLoc;
     private readonly int viewPosLoc;
     private readonly int surfaceLoc;
+    private readonly int textureOnLoc;
+    private readonly int texTransformLoc;
     private readonly int shadowsOnLoc;
     private readonly int lightVpLoc;
     private readonly int shadowTexelLoc;
@@ -135,6 +146,8 @@ internal sealed class LitShader : IDisposable
     private readonly int lightPosRangeLoc;
     private readonly int lightColorLoc;
     private Vector2 surface = new(-1);
+    private uint textureId = uint.MaxValue;
+    private Vector4 texTransform = new(float.NaN);
 
     public LitShader()
     {
@@ -147,6 +160,8 @@ internal sealed class LitShader : IDisposable
         fogDistanceLoc = Loc("fogDistance");
         viewPosLoc = Loc("viewPos");
         surfaceLoc = Loc("surface");
+        textureOnLoc = Loc("textureOn");
+        texTransformLoc = Loc("texTransform");
         shadowsOnLoc = Loc("shadowsOn");
         lightVpLoc = Loc("lightVP");
         shadowTexelLoc = Loc("shadowTexel");
@@ -210,8 +225,11 @@ internal sealed class LitShader : IDisposable
 
     public void SetViewPosition(Vector3 position) => Set(viewPosLoc, position, ShaderUniformDataType.Vec3);
 
-    /// <summary>Sets the colour and surface kind for the next draws.</summary>
-    public unsafe void SetSurface(Color color, float emission, bool unlit)
+    /// <summary>
+    /// Sets the colour, surface kind and picture for the next draws: <paramref name="texture"/> with id 0 draws
+    /// none (and samples nothing); <paramref name="textureTransform"/> is the tiling (xy) and offset (zw).
+    /// </summary>
+    public unsafe void SetSurface(Color color, float emission, bool unlit, Texture2D texture, Vector4 textureTransform)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         var s = new Vector2(Math.Clamp(emission, 0f, 1f), unlit ? 1f : 0f);
@@ -219,6 +237,20 @@ internal sealed class LitShader : IDisposable
         {
             surface = s;
             Set(surfaceLoc, s, ShaderUniformDataType.Vec2);
+        }
+
+        if (texture.Id != textureId)
+        {
+            // raylib binds the albedo map's texture to unit 0 for every draw; without a picture it is the white default.
+            Set(textureOnLoc, texture.Id != 0 ? 1 : 0, ShaderUniformDataType.Int);
+            Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture.Id != 0 ? texture : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
+            textureId = texture.Id;
+        }
+
+        if (texture.Id != 0 && textureTransform != texTransform)
+        {
+            texTransform = textureTransform;
+            Set(texTransformLoc, textureTransform, ShaderUniformDataType.Vec4);
         }
     }
 

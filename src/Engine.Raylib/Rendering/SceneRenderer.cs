@@ -3,12 +3,14 @@ using BoltCity.Engine.Core;
 using BoltCity.Engine.Rendering;
 using Raylib_cs;
 using EngineCamera = BoltCity.Engine.Rendering.Camera;
+using EngineMesh = BoltCity.Engine.Rendering.Mesh;
+using EngineTexture = BoltCity.Engine.Rendering.Texture;
 
 namespace BoltCity.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the scene for every live camera, in increasing depth: opaque meshes near to far, then
-/// transparent ones far to near, all through one lit shader with fog and, when enabled, sun shadows
+/// transparent ones and lines far to near, all through one lit shader with fog and, when enabled, sun shadows
 /// (centred on what the first camera drawn looks at). Call between BeginDrawing and EndDrawing; it
 /// clears the screen itself.
 /// </summary>
@@ -19,7 +21,9 @@ public sealed class SceneRenderer : IDisposable
     private static readonly Color Backdrop = new(12, 14, 22, 255);
 
     private readonly List<EngineCamera> cameras = [];
-    private readonly MeshCache meshes = new();
+    private readonly GpuCache<EngineMesh, GpuMesh> meshes = new(GpuMesh.Upload, static m => m.Unload());
+    private readonly GpuCache<EngineTexture, Texture2D> textures = new(GpuTexture.Upload, GpuTexture.Unload);
+    private readonly LineMeshes lines = new();
     private readonly DrawList items = new();
     private readonly VisibleSet opaque = new();
     private readonly VisibleSet transparent = new();
@@ -39,7 +43,8 @@ public sealed class SceneRenderer : IDisposable
 
         if (cameras.Count > 0)
         {
-            items.Gather(runtime, meshes, frame);
+            items.Gather(runtime, meshes, textures, frame);
+            lines.Gather(runtime, cameras[0].Transform.Position, items, textures, frame);
             var settings = runtime.Render;
             lit.SetScene(settings);
             if (ShadowsFor(settings) is { } map)
@@ -63,11 +68,14 @@ public sealed class SceneRenderer : IDisposable
         }
 
         meshes.ReleaseUnused(frame);
+        textures.ReleaseUnused(frame);
     }
 
     public void Dispose()
     {
+        lines.Dispose();
         meshes.Dispose();
+        textures.Dispose();
         shadows?.Dispose();
         lit.Dispose();
     }
@@ -189,8 +197,17 @@ public sealed class SceneRenderer : IDisposable
         for (var k = 0; k < set.Count; k++)
         {
             ref readonly var item = ref items[set[k]];
-            lit.SetSurface(item.Color, item.Emission, item.Unlit);
-            item.Draw(lit.Material, frustum, cut);
+            lit.SetSurface(item.Color, item.Emission, item.Unlit, item.Texture, item.TextureTransform);
+            if (item.DoubleSided)
+            {
+                Rlgl.DisableBackfaceCulling();
+                item.Draw(lit.Material, frustum, cut);
+                Rlgl.EnableBackfaceCulling();
+            }
+            else
+            {
+                item.Draw(lit.Material, frustum, cut);
+            }
         }
     }
 }

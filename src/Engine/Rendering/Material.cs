@@ -17,4 +17,10 @@ public sealed class Material
 
     /// <summary>How far the picture is slid across the surface, in texture widths (scrolling water, belts).</summary>
     public System.Numerics.Vector2 TextureOffset { get; set; }
+
+    /// <summary>
+    /// How many pictures fit in one unit of the mesh's texture coordinates, across and down: on a box (measured
+    /// in metres) 0.25 shows one picture every four metres; on a plane (one picture) 20 repeats it twenty times.
+    /// </summary>
+    public System.Numerics.Vector2 TextureTiling { get; set; } = System.Numerics.Vector2.One;
 }

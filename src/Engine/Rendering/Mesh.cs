@@ -3,13 +3,13 @@ using System.Numerics;
 namespace BoltCity.Engine.Rendering;
 
 /// <summary>Triangle geometry made in code. The window layer uploads it once and draws it many times.</summary>
-public sealed class Mesh
+public sealed class Mesh : IGpuResource
 {
-    public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] indices, Color4[]? colors = null)
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] indices, Color4[]? colors = null, Vector2[]? texCoords = null)
     {
-        if (normals.Length != vertices.Length || (colors != null && colors.Length != vertices.Length))
+        if (normals.Length != vertices.Length || (colors != null && colors.Length != vertices.Length) || (texCoords != null && texCoords.Length != vertices.Length))
         {
-            throw new ArgumentException($"Mesh '{name}': every vertex needs one normal (and one colour when colours are given).");
+            throw new ArgumentException($"Mesh '{name}': every vertex needs one normal (and one colour and texture coordinate when those are given).");
         }
 
         if (indices.Length % 3 != 0 || indices.Any(i => i < 0 || i >= vertices.Length))
@@ -22,6 +22,7 @@ public sealed class Mesh
         Normals = normals;
         Indices = indices;
         Colors = colors;
+        TexCoords = texCoords;
         (BoundsMin, BoundsMax) = Bounds(vertices);
     }
 
@@ -35,6 +36,12 @@ public sealed class Mesh
 
     public Color4[]? Colors { get; }
 
+    /// <summary>
+    /// Where each vertex sits on the material's picture, (0, 0) its top-left corner and (1, 1) one whole picture
+    /// further right and down; null for meshes never drawn with a picture, which then cost nothing extra.
+    /// </summary>
+    public Vector2[]? TexCoords { get; }
+
     /// <summary>Runs of triangles the window layer may cull on their own, covering every index in order; null when the mesh is one whole.</summary>
     public IReadOnlyList<MeshPart>? Parts { get; init; }
 
@@ -42,7 +49,6 @@ public sealed class Mesh
 
     public Vector3 BoundsMax { get; }
 
-    /// <summary>Opaque handle the window layer keeps for its uploaded copy.</summary>
     public object? GpuHandle { get; set; }
 
     private static (Vector3, Vector3) Bounds(Vector3[] v)

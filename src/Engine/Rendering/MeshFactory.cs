@@ -5,6 +5,10 @@ namespace BoltCity.Engine.Rendering;
 /// <summary>
 /// Primitive meshes centred on the origin, and <see cref="Merge"/> to bake many placed pieces into one
 /// static mesh. Normals point out of the surface; triangles wind counter-clockwise seen from outside.
+/// Texture coordinates: each box face is measured in metres, one picture per metre from the face's top-left
+/// corner, upright as seen from outside (on the top face the picture's up is -Z, on the bottom +Z), so a
+/// material's <see cref="Material.TextureTiling"/> sets the picture's size in the world; a plane holds
+/// exactly one picture; round shapes wrap one picture around and one down each smooth stretch.
 /// </summary>
 public static class MeshFactory
 {
@@ -21,7 +25,7 @@ public static class MeshFactory
     public static Mesh Plane(float width, float depth)
     {
         var b = new MeshBuilder();
-        b.AddQuad(Vector3.Zero, new Vector3(0, 0, depth / 2), new Vector3(width / 2, 0, 0), Color4.White);
+        b.AddQuad(Vector3.Zero, new Vector3(width / 2, 0, 0), new Vector3(0, 0, -depth / 2), Color4.White, Vector2.One);
         return b.Build("Plane", false);
     }
 
@@ -131,12 +135,12 @@ public static class MeshFactory
     {
         var h = size / 2;
         var b = new MeshBuilder();
-        b.AddQuad(new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), new Vector3(0, 0, h.Z), faces.Right);
-        b.AddQuad(new Vector3(-h.X, 0, 0), new Vector3(0, 0, h.Z), new Vector3(0, h.Y, 0), faces.Left);
-        b.AddQuad(new Vector3(0, h.Y, 0), new Vector3(0, 0, h.Z), new Vector3(h.X, 0, 0), faces.Top);
-        b.AddQuad(new Vector3(0, -h.Y, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), faces.Bottom);
-        b.AddQuad(new Vector3(0, 0, h.Z), new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), faces.Front);
-        b.AddQuad(new Vector3(0, 0, -h.Z), new Vector3(0, h.Y, 0), new Vector3(h.X, 0, 0), faces.Back);
+        b.AddQuad(new Vector3(h.X, 0, 0), new Vector3(0, 0, -h.Z), new Vector3(0, h.Y, 0), faces.Right, new Vector2(size.Z, size.Y));
+        b.AddQuad(new Vector3(-h.X, 0, 0), new Vector3(0, 0, h.Z), new Vector3(0, h.Y, 0), faces.Left, new Vector2(size.Z, size.Y));
+        b.AddQuad(new Vector3(0, h.Y, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, -h.Z), faces.Top, new Vector2(size.X, size.Z));
+        b.AddQuad(new Vector3(0, -h.Y, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), faces.Bottom, new Vector2(size.X, size.Z));
+        b.AddQuad(new Vector3(0, 0, h.Z), new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), faces.Front, new Vector2(size.X, size.Y));
+        b.AddQuad(new Vector3(0, 0, -h.Z), new Vector3(-h.X, 0, 0), new Vector3(0, h.Y, 0), faces.Back, new Vector2(size.X, size.Y));
         return b.Build("Box", withColors);
     }
 

@@ -1,7 +1,7 @@
 namespace BoltCity.Engine.Rendering;
 
 /// <summary>A picture made in code, row by row from the top; the window layer uploads it on first use.</summary>
-public sealed class Texture
+public sealed class Texture : IGpuResource
 {
     public Texture(string name, int width, int height, Color4[] pixels)
     {
@@ -26,6 +26,5 @@ public sealed class Texture
 
     public Color4[] Pixels { get; }
 
-    /// <summary>Opaque handle the window layer keeps for its uploaded copy.</summary>
     public object? GpuHandle { get; set; }
 }

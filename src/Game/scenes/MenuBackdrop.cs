@@ -2,6 +2,7 @@ using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Rendering;
 using BoltCity.Game.Content.Models;
+using BoltCity.Game.Content.Pictures;
 using BoltCity.Game.Scenery;
 
 namespace BoltCity.Game.Scenes;
@@ -38,6 +39,7 @@ public static class MenuBackdrop
         batch.Bake(root, "Street");
 
         RooftopSign(root);
+        LiveWire(root);
         HeroGlow(root);
         var hero = RobotFigure.Build(root);
         hero.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.35f, 0, 0);
@@ -63,6 +65,31 @@ public static class MenuBackdrop
         bolt.Box(new Vector3(-0.35f, -1.4f, 0), new Vector3(0.7f, 1.6f, 0.25f), MenuTheme.Accent, 20);
         bolt.Bake(sign, "Bolt").Material.Emission = 0.7f;
         sign.AddComponent(new RotateObject { speed = 45 });
+    }
+
+    /// <summary>A live wire strung between the far side's lamp posts, crackling along its whole length.</summary>
+    private static void LiveWire(SceneObject root)
+    {
+        const int sagSteps = 6;
+        var points = new List<Vector3>();
+        for (var x = -42f; x < 38f; x += 16f)
+        {
+            for (var k = 0; k < sagSteps; k++)
+            {
+                var t = k / (float)sagSteps;
+                points.Add(new Vector3(x + (16 * t), 5.3f - (1.4f * 4 * t * (1 - t)), -15.6f));
+            }
+        }
+
+        points.Add(new Vector3(38f, 5.3f, -15.6f));
+        var wire = root.CreateChild("LiveWire");
+        var line = wire.AddComponent<LineRenderer>();
+        line.Points = [.. points];
+        line.Width = 0.9f;
+        line.TextureScale = 3f;
+        var frames = ArcPictures.Make(4, seed: 11);
+        line.Material = new Material(Color4.White) { Unlit = true, MainTexture = frames[0] };
+        wire.AddComponent(new LineRendererAnim { AnimationTextures = frames, AnimationPlaybackSpeed = 0.07f });
     }
 
     private static void Streets(StaticBatch b)

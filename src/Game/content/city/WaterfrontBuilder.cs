@@ -1,16 +1,21 @@
 using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Rendering;
+using BoltCity.Game.Content.Pictures;
+using BoltCity.Game.Scenery;
 
 namespace BoltCity.Game.Content.City;
 
 /// <summary>
-/// The shore in the scene: its baked scenery, the seabed and harbour wall, the translucent water surface,
+/// The shore in the scene: its baked scenery, the seabed and harbour wall, the translucent rippling water surface,
 /// the solid ground under it all and the deep ("pool") and shallow ("water") triggers.
 /// </summary>
 internal static class WaterfrontBuilder
 {
     private const float Ground = CityGrid.KerbHeight;
+
+    /// <summary>Metres of water one ripple picture covers.</summary>
+    private const float RippleSize = 9f;
 
     /// <summary>Dresses and merges the shore's scenery; touches no scene.</summary>
     public static IReadOnlyList<(string Name, BakedScenery Meshes)> Dress(CityLayout layout)
@@ -45,8 +50,15 @@ internal static class WaterfrontBuilder
         water.Transform.Position = w.Water.Centre(Waterfront.WaterLevel);
         var surface = water.AddComponent<MeshRenderer>();
         surface.Mesh = MeshFactory.Plane(w.Water.Width, w.Water.Depth);
-        surface.Material = new Material(CityPalette.Water);
+        surface.Material = new Material(CityPalette.Water)
+        {
+            MainTexture = RipplePicture.Make(),
+            TextureTiling = new Vector2(w.Water.Width, w.Water.Depth) / RippleSize,
+        };
         surface.CastShadows = false;
+
+        // Two slow drifts at a slant, a few centimetres a second, read as a calm harbour rather than a river.
+        water.AddComponent(new WaterMove { material = surface.Material, scrollSpeed = 0.012f, scrollSpeed2 = 0.007f });
 
         Colliders(obj.CreateChild("Colliders"), w);
     }
