@@ -1,8 +1,10 @@
 using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Rendering;
+using BoltCity.Game.Content.Animation;
 using BoltCity.Game.Content.Models;
 using BoltCity.Game.Content.Pictures;
+using BoltCity.Game.Player;
 using BoltCity.Game.Scenery;
 
 namespace BoltCity.Game.Scenes;
@@ -43,6 +45,10 @@ public static class MenuBackdrop
         HeroGlow(root);
         var hero = RobotFigure.Build(root);
         hero.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.35f, 0, 0);
+
+        // The robot idles where it stands: breathing, glancing about.
+        HeroAnimation.Attach(hero, hero);
+        hero.AddComponent<AnimationPlay>();
         return root;
     }
 

@@ -8,13 +8,19 @@ namespace BoltCity.Game.Services;
 /// <summary>
 /// Commands that review scripts use to reach a state quickly: "health N" sets the hero's health (at 0 or
 /// below the hero is down and the play is lost), "coins N" the saved balance, "gun N" puts gun N in the
-/// walking hero's hands. Answers whether the command was understood.
+/// walking hero's hands, "goto tank" and "goto heli" put the hero beside them. Answers whether the command
+/// was understood.
 /// </summary>
 public static class DebugCommands
 {
     public static bool Run(string command)
     {
         var words = command.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words is ["goto", var place])
+        {
+            return GoTo(place);
+        }
+
         if (words.Length != 2 || !float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
         {
             return false;
@@ -39,6 +45,24 @@ public static class DebugCommands
             default:
                 return false;
         }
+    }
+
+    private static bool GoTo(string place)
+    {
+        var controller = GameController.Instance;
+        var spot = place switch
+        {
+            "tank" => controller?.playerPosWhenExitTank,
+            "heli" => controller?.HeliOffPlayerPos,
+            _ => null,
+        };
+        if (spot == null || controller?.playerObj == null)
+        {
+            return false;
+        }
+
+        controller.playerObj.Transform.Position = spot.Transform.Position;
+        return true;
     }
 
     private static bool TakeGun(int gun)
