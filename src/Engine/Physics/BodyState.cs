@@ -91,9 +91,14 @@ internal sealed class BodyState
     public void PreStep(float dt)
     {
         var t = Body.Transform;
-        if (t.Position != lastPosition || t.Rotation != lastRotation)
+        if (t.Position != lastPosition)
         {
             PlaceFromTransform();
+            Native.SetActivationState(true);
+        }
+        else if (t.Rotation != lastRotation)
+        {
+            TurnFromTransform();
             Native.SetActivationState(true);
         }
 
@@ -170,6 +175,17 @@ internal sealed class BodyState
         (lastPosition, lastRotation) = (t.Position, t.Rotation);
         (previousPosition, previousRotation) = (lastPosition, lastRotation);
         (currentPosition, currentRotation) = (lastPosition, lastRotation);
+    }
+
+    /// <summary>
+    /// Game code turned the object but left it where it was drawn. An interpolated body is drawn a step
+    /// behind the simulation, so only the turn is taken over: the simulated position and its interpolation stay.
+    /// </summary>
+    private void TurnFromTransform()
+    {
+        var rotation = Body.Transform.Rotation;
+        PlaceObject(currentPosition, rotation);
+        previousRotation = currentRotation = lastRotation = rotation;
     }
 
     private void Write(Vector3 position, Quaternion rotation)

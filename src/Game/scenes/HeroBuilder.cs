@@ -48,7 +48,7 @@ public static class HeroBuilder
         hero.Tag = GameController.PlayerTag;
         hero.Transform.SetPositionAndRotation(start.Transform.Position, start.Transform.Rotation);
         var mesh = RobotFigure.Build(hero, look.Body, look.Trim, look.Glow);
-        var body = hero.AddComponent(new RigidBody { Mass = 70, Constraints = RigidbodyConstraints.FreezeRotation });
+        var body = hero.AddComponent(new RigidBody { Mass = 70, Constraints = RigidbodyConstraints.FreezeRotation, Interpolate = true });
         var capsule = hero.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.9f, Center = new Vector3(0, 0.95f, 0) });
         var animator = HeroAnimation.Attach(hero, mesh);
         var motor = hero.AddComponent<ThirdPersonCharacter>();

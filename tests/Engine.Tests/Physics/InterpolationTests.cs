@@ -24,4 +24,26 @@ public sealed class InterpolationTests
         Assert.True(heights.Distinct().Count() > 30, "moves on frames without a step too");
         Assert.Equal(heights.Order().Reverse(), heights);
     }
+
+    [Fact]
+    public void Turning_an_interpolated_body_through_its_transform_keeps_it_where_it_is_simulated()
+    {
+        var s = new PhysicsStage();
+        var plain = s.Sphere("plain", new Vector3(0, 20, 0), mass: 1);
+        var smooth = s.Sphere("smooth", new Vector3(5, 20, 0), mass: 1);
+        smooth.GetComponent<RigidBody>()!.Interpolate = true;
+        for (var i = 0; i < 90; i++)
+        {
+            // Characters turn this way every step; being drawn a step behind must not pull the body back.
+            var turn = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.05f);
+            plain.Transform.Rotation = turn;
+            smooth.Transform.Rotation = turn;
+            s.Runtime.Frame(1f / 60);
+        }
+
+        Assert.Equal(plain.GetComponent<RigidBody>()!.Velocity.Y, smooth.GetComponent<RigidBody>()!.Velocity.Y, 3);
+        Assert.True(plain.Transform.Position.Y < 16, $"fell to {plain.Transform.Position.Y}");
+        var oneStep = MathF.Abs(plain.GetComponent<RigidBody>()!.Velocity.Y) / 60f;
+        Assert.InRange(smooth.Transform.Position.Y - plain.Transform.Position.Y, 0f, oneStep + 0.01f);
+    }
 }

@@ -41,7 +41,7 @@ internal sealed class OnFootFixture
 
         Hero = r.CreateObject("Player");
         Hero.Transform.Position = new Vector3(0, 0.05f, 0);
-        Hero.AddComponent(new RigidBody { Mass = 70, Constraints = RigidbodyConstraints.FreezeRotation });
+        Hero.AddComponent(new RigidBody { Mass = 70, Constraints = RigidbodyConstraints.FreezeRotation, Interpolate = true });
         Hero.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.9f, Center = new Vector3(0, 0.95f, 0) });
         Animator = HeroAnimation.Attach(Hero, RobotFigure.Build(Hero));
         Motor = Hero.AddComponent<ThirdPersonCharacter>();
