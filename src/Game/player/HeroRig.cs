@@ -15,6 +15,7 @@ public sealed class HeroRig : Component
     public Component? userControl;
     public Component? navObstacle;
     public Component? ropeController;
+    public Component? fightController;
 
     /// <summary>Switches every on-foot part on or off; the body turns kinematic while off.</summary>
     public void SetOnFoot(bool on)
@@ -24,7 +25,7 @@ public sealed class HeroRig : Component
             body.IsKinematic = !on;
         }
 
-        foreach (var part in new[] { characterMotor, userControl, navObstacle, ropeController, capsule })
+        foreach (var part in new[] { characterMotor, userControl, navObstacle, ropeController, fightController, capsule })
         {
             if (part != null)
             {

@@ -453,14 +453,9 @@ public sealed class ThirdPersonUserControl : Component, IIkPassHandler
 
     private void TurnTowardCamera()
     {
-        if (m_Cam == null)
+        if (m_Cam != null)
         {
-            return;
+            CameraHeading.Face(Transform, m_Cam, Clock.FixedDeltaTime);
         }
-
-        var yaw = (m_Cam.EulerAngles.Y + AimYawOffset) * MathUtil.Deg2Rad;
-        var target = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-        var t = Math.Min(1f, Clock.FixedDeltaTime * 100f);
-        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target, t);
     }
 }

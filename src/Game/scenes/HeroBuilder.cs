@@ -68,7 +68,8 @@ public static class HeroBuilder
 
         hero.AddComponent(new WeaponSwitcher { pistolGuns = [.. Enumerable.Range(0, GunModels.Count).Where(GunModels.IsPistol)] });
         hero.AddComponent<HeadLook>();
-        hero.AddComponent(new HeroRig { body = body, capsule = capsule, characterMotor = motor, userControl = control });
+        var fight = FightRig.Attach(hero, animator);
+        hero.AddComponent(new HeroRig { body = body, capsule = capsule, characterMotor = motor, userControl = control, fightController = fight });
         var arrow = hero.CreateChild("GuideArrow");
         arrow.Transform.LocalPosition = new Vector3(0, 2.45f, 0);
         var batch = new StaticBatch();

@@ -32,6 +32,7 @@ public static class HeroAnimation
 
         BuildBase(graph.AddLayer(Layers.BaseName));
         BuildArms(graph.AddLayer(Layers.ArmsName, 1f, [RobotJoints.LeftShoulder, RobotJoints.RightShoulder]));
+        FightClips.AddTo(graph);
         return graph;
     }
 

@@ -12,6 +12,11 @@ public sealed class StatusInGame : Component, ICollisionHandler, ITriggerHandler
     public const float PoliceCallHealth = 20f;
     public const int PoliceCarFromVictim = 5;
 
+    // The hero's hit volumes: fists and feet hurt only while an attack runs; the kick volume is only on during a kick.
+    public const string FightingOrganTag = "fightingOrgan";
+    public const string KickTag = "Kick";
+    public const float KickDamage = 40f;
+
     public float hp = 100f;
     public bool isonceCall;
     public bool isPoliceman;
@@ -63,9 +68,18 @@ public sealed class StatusInGame : Component, ICollisionHandler, ITriggerHandler
 
     private void HitBy(Collider other)
     {
-        if (other.Object.Tag == HeliBulletTag)
+        var tag = other.Object.Tag;
+        if (tag == HeliBulletTag)
         {
             hp -= HeliBulletDamage;
+        }
+        else if (tag == FightingOrganTag && GlobalConstant.isAttack)
+        {
+            hp -= GlobalConstant.hitPower;
+        }
+        else if (tag == KickTag)
+        {
+            hp -= KickDamage;
         }
     }
 }
