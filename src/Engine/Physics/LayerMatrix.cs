@@ -5,9 +5,10 @@ namespace BoltCity.Engine.Physics;
 
 /// <summary>
 /// Which object layers meet. As the engine's broad-phase filter it drops pairs before any contact or
-/// trigger test; it only reads during a step, so the engine's worker threads may call it.
+/// trigger test, along with the collider pairs set to pass through each other; it only reads during a
+/// step, so the engine's worker threads may call it.
 /// </summary>
-internal sealed class LayerMatrix(ShapeIndex index) : IBroadPhaseFilter
+internal sealed class LayerMatrix(ShapeIndex index, IgnoredPairs ignored) : IBroadPhaseFilter
 {
     private const int Layers = 32;
     private readonly uint[] masks = Enumerable.Repeat(uint.MaxValue, Layers).ToArray();
@@ -40,7 +41,7 @@ internal sealed class LayerMatrix(ShapeIndex index) : IBroadPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
         proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b
         || !index.TryGet(a.ShapeId, out var ca) || !index.TryGet(b.ShapeId, out var cb)
-        || Collide(ca, cb);
+        || (Collide(ca, cb) && !ignored.Contains(ca, cb));
 
     private static void Check(int layer)
     {

@@ -15,6 +15,7 @@ public sealed class PhysicsWorld
     public const int AllLayers = ~0;
 
     private readonly LayerMatrix layers;
+    private readonly IgnoredPairs ignored = new();
     private readonly TriggerFilter triggerFilter;
     private readonly ContactTracker contacts;
     private readonly TriggerTracker triggers;
@@ -27,7 +28,7 @@ public sealed class PhysicsWorld
     {
         Registry = new PhysicsRegistry(CreateWorld);
         var index = Registry.Index;
-        layers = new LayerMatrix(index);
+        layers = new LayerMatrix(index, ignored);
         triggerFilter = new TriggerFilter(index);
         contacts = new ContactTracker(index);
         triggers = new TriggerTracker(triggerFilter, new KinematicTriggerScan(index, layers));
@@ -53,6 +54,9 @@ public sealed class PhysicsWorld
     public void SetLayerCollision(int layerA, int layerB, bool collide) => layers.Set(layerA, layerB, collide);
 
     public bool GetLayerCollision(int a, int b) => layers.Get(a, b);
+
+    /// <summary>Lets two colliders pass through each other (or meet again), whatever their layers; set it before they touch.</summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true) => ignored.Set(a, b, ignore);
 
     /// <summary>The nearest collider on a layer in <paramref name="layerMask"/> within <paramref name="maxDistance"/> (see <see cref="RaycastHit"/> for rays starting inside one).</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false)

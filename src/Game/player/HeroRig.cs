@@ -16,6 +16,7 @@ public sealed class HeroRig : Component
     public Component? navObstacle;
     public Component? ropeController;
     public Component? fightController;
+    public Component? ragdoll;
 
     /// <summary>Switches every on-foot part on or off; the body turns kinematic while off.</summary>
     public void SetOnFoot(bool on)
@@ -25,7 +26,7 @@ public sealed class HeroRig : Component
             body.IsKinematic = !on;
         }
 
-        foreach (var part in new[] { characterMotor, userControl, navObstacle, ropeController, fightController, capsule })
+        foreach (var part in new[] { characterMotor, userControl, navObstacle, ropeController, fightController, ragdoll, capsule })
         {
             if (part != null)
             {

@@ -32,6 +32,7 @@ public static class GamePlaySceneBuilder
     {
         SoundManagerBuilder.Build(runtime);
         var places = CityBuilder.Build(runtime, CityLayout.Generate());
+        PickupPlacer.Place(places);
         var heroes = new SceneObject?[HeroBuilder.CharacterCount];
         var meshes = new SceneObject?[HeroBuilder.CharacterCount];
         for (var i = 0; i < HeroBuilder.CharacterCount; i++)

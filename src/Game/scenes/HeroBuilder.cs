@@ -69,7 +69,9 @@ public static class HeroBuilder
         hero.AddComponent(new WeaponSwitcher { pistolGuns = [.. Enumerable.Range(0, GunModels.Count).Where(GunModels.IsPistol)] });
         hero.AddComponent<HeadLook>();
         var fight = FightRig.Attach(hero, animator);
-        hero.AddComponent(new HeroRig { body = body, capsule = capsule, characterMotor = motor, userControl = control, fightController = fight });
+        HealthRig.Attach(hero, animator);
+        hero.AddComponent(new HeroRig { body = body, capsule = capsule, characterMotor = motor, userControl = control, fightController = fight, ropeController = RopeRig.Attach(hero, mesh, animator) });
+        RobotRagdoll.Attach(hero, mesh);
         var arrow = hero.CreateChild("GuideArrow");
         arrow.Transform.LocalPosition = new Vector3(0, 2.45f, 0);
         var batch = new StaticBatch();
@@ -100,6 +102,14 @@ public static class HeroBuilder
         // Every play starts with the fists.
         control.FireBtn?.SetActive(false);
         control.SwitchControlFight?.SetActive(false);
+
+        var rope = hero.GetComponent<RopeThrowController>();
+        if (rope != null)
+        {
+            rope.RayCasterBtn = controlsCanvas.Transform.Find(ControlsBuilder.RopeButtonName)?.Object;
+            rope.longJumpBtn = controlsCanvas.Transform.Find(ControlsBuilder.LongJumpButtonName)?.Object;
+            rope.jumpToGroundBtn = controlsCanvas.Transform.Find(ControlsBuilder.DropButtonName)?.Object;
+        }
     }
 
     /// <summary>

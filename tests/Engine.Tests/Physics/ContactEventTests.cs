@@ -120,6 +120,32 @@ public sealed class ContactEventTests
         Assert.Equal(ears.Calls.Count - 1, ears.Calls.Count(c => c == "TStay"));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    public void A_standing_or_walking_body_inside_a_trigger_stays_inside(float speed)
+    {
+        var s = new PhysicsStage();
+        s.Ground();
+        var zone = s.Box("zone", new Vector3(0, 1, 0), new Vector3(10, 2, 10), trigger: true);
+        var ears = zone.AddComponent<ContactRecorder>();
+        var walker = s.Capsule("walker", new Vector3(0, 0.95f, 0), 0.35f, 1.9f, mass: 70);
+        var body = walker.GetComponent<RigidBody>()!;
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        for (var i = 0; i < 240; i++)
+        {
+            if (speed > 0)
+            {
+                body.Velocity = new Vector3(speed, body.Velocity.Y, 0);
+            }
+
+            s.Frames(1);
+        }
+
+        Assert.Equal("TEnter", ears.Calls[0]);
+        Assert.DoesNotContain("TExit", ears.Calls);
+    }
+
     /// <summary>
     /// The mover (gravity off) is teleported into the zone before step 1 and out before step 3. The zone
     /// is a static trigger, or, for a kinematic mover, solid while the mover is the trigger.

@@ -12,7 +12,7 @@ public sealed class TouchControlsBindingTests
     [InlineData(Key.Space, "Jump")]
     [InlineData(Key.F, "punch")]
     [InlineData(Key.G, "kick")]
-    [InlineData(Key.Q, "switchGun")]
+    [InlineData(Key.R, "switchGun")]
     [InlineData(Key.Digit1, "SwichControlShoot")]
     [InlineData(Key.Digit2, "SwichControlFight")]
     [InlineData(Key.B, "Dance")]

@@ -53,8 +53,8 @@ public static class ActivityClips
     /// Front crawl, lying face down: each arm reaches ahead, pulls under the body, and swings back over the top
     /// with its elbow high; three flutter kicks a stroke, and the head turns to breathe.
     /// </summary>
-    public static AnimationClip Swim() => new AnimationClip("Swim", 1.6f)
-        .Carries(1.5f)
+    public static AnimationClip Swim(string name = "Swim", float metresPerSecond = 1.5f) => new AnimationClip(name, 1.6f)
+        .Carries(metresPerSecond)
         .Bob(0)
         .Cycle(Hips, new(80, 0, -8), new(80, 0, 8))
         .Hold(Spine, Vector3.Zero)

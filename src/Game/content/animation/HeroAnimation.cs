@@ -33,6 +33,7 @@ public static class HeroAnimation
         BuildBase(graph.AddLayer(Layers.BaseName));
         BuildArms(graph.AddLayer(Layers.ArmsName, 1f, [RobotJoints.LeftShoulder, RobotJoints.RightShoulder]));
         FightClips.AddTo(graph);
+        RopeClips.AddTo(graph);
         return graph;
     }
 
@@ -86,7 +87,8 @@ public static class HeroAnimation
         layer.AddAnyStateTransition(die, 0.1f).WhenTrue(Params.Die);
         die.AddTransition(locomotion, 0.2f).WhenFalse(Params.Die);
 
-        var swim = layer.AddState(States.Swim, new ClipMotion(ActivityClips.Swim()));
+        // Treading water in place until the stick pushes the hero along.
+        var swim = layer.AddState(States.Swim, new BlendSpace1D(Params.Forward, (0, ActivityClips.Swim("SwimInPlace", 0)), (1, ActivityClips.Swim())));
         layer.AddAnyStateTransition(swim, 0.3f).WhenTrue(Params.IsSwimming).WhenFalse(Params.Die);
         swim.AddTransition(locomotion, 0.3f).WhenFalse(Params.IsSwimming);
 

@@ -91,6 +91,7 @@ public static class GameUiBuilder
         wrongWay.CatchPointer = false;
         UiKit.Text(wrongWay.Object, "Caption", UiLayout.Fill, "Wrong way!", MenuTheme.TitleSize, MenuTheme.Text);
         p.wrongWayPannel = wrongWay.Object;
+        PickupMessage.Build(main);
         foreach (var hidden in new[] { p.LowKicksPanel, p.ShopButton, p.tachometer, radio, p.wrongWayPannel })
         {
             hidden?.SetActive(false);

@@ -42,7 +42,7 @@ internal static class ControlBindings
         new(Jump, [Key.Space], [PadButton.South]),
         new(Punch, [Key.F], [PadButton.West]),
         new(Kick, [Key.G], [PadButton.North]),
-        new(SwitchGun, [Key.Q], [PadButton.RightShoulder]),
+        new(SwitchGun, [Key.R], [PadButton.RightShoulder]),
         new(ShootControl, [Key.Digit1], [PadButton.LeftShoulder]),
         new(FightControl, [Key.Digit2], [PadButton.LeftTrigger]),
         new(Dance, [Key.B], [PadButton.DpadLeft]),

@@ -18,6 +18,9 @@ public static class ControlsBuilder
     public const string DrivingCanvasName = "DrivingControls";
     public const string GetInButtonName = "btnGetIn";
     public const string GetOutButtonName = "btnGetOut";
+    public const string RopeButtonName = "btnRope";
+    public const string DropButtonName = "btnDrop";
+    public const string LongJumpButtonName = "btnLongJump";
     public const int SortOrder = 3;
 
     // Lets the game show through, while labels stay readable.
@@ -25,6 +28,7 @@ public static class ControlsBuilder
     private const float BigButton = 150;
     private const float ArcButton = 100;
     private const float ArcRadius = 215;
+    private const float OuterArcRadius = 330;
     private const float CornerInset = 130;
     private const float StickPad = 230;
     private const float StickKnob = 96;
@@ -56,6 +60,11 @@ public static class ControlsBuilder
             [ControlBindings.Home] = Small(canvas, ControlBindings.Home, "HOME", UiLayout.Centered(170, 60, 190)),
         };
 
+        // The rope moves: plain buttons the hero's rope controller answers, on a ring outside the action buttons.
+        OnOuterArc(canvas, "Rope", "ROPE", 0, MenuTheme.Accent);
+        OnOuterArc(canvas, "LongJump", "LEAP", 1, MenuTheme.Primary);
+        OnOuterArc(canvas, "Drop", "DROP", 2, MenuTheme.Secondary);
+
         var layer = runtime.CreateObject("Controls");
         var touch = layer.AddComponent<TouchControls>();
         touch.Attach(pad, knob, visuals);
@@ -64,7 +73,7 @@ public static class ControlsBuilder
             touch.Button(hidden)!.DrawEnabled = false;
         }
 
-        var getIn = UiKit.Button(canvas, GetInButtonName, UiLayout.At(0.5f, 1, 100, -260, 180, 64), "GET IN", MenuTheme.Accent.WithAlpha(Opacity));
+        var getIn = UiKit.Button(canvas, GetInButtonName, UiLayout.At(0.5f, 1, 0, -200, 180, 64), "GET IN", MenuTheme.Accent.WithAlpha(Opacity));
         getIn.TextColor = MenuTheme.Backdrop.WithAlpha((byte)255);
         getIn.Object.SetActive(false);
         var driving = layer.AddComponent(BuildDriving(runtime, getIn));
@@ -99,6 +108,15 @@ public static class ControlsBuilder
         var dx = -CornerInset - (ArcRadius * MathF.Cos(angle));
         var dy = -CornerInset - (ArcRadius * MathF.Sin(angle));
         return Round(canvas, control, label, dx, dy, ArcButton, color);
+    }
+
+    /// <summary>A button on the outer ring, between the inner ring's slots: slot 0 low on the left, slot 2 high.</summary>
+    private static UiButton OnOuterArc(SceneObject canvas, string control, string label, int slot, Color4 color)
+    {
+        var angle = (slot + 0.5f) * MathF.PI / 6;
+        var dx = -CornerInset - (OuterArcRadius * MathF.Cos(angle));
+        var dy = -CornerInset - (OuterArcRadius * MathF.Sin(angle));
+        return Round(canvas, control, label, dx, dy, ArcButton - 10, color);
     }
 
     private static UiButton Round(SceneObject canvas, string control, string label, float dx, float dy, float size, Color4 color)

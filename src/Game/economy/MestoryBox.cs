@@ -1,0 +1,13 @@
+using BoltCity.Engine.Core;
+
+namespace BoltCity.Game.Economy;
+
+/// <summary>A loot box in the street; its <see cref="type"/> says what it pays out when the hero opens it.</summary>
+public sealed class MestoryBox : Component
+{
+    public const int Health = 0;
+    public const int Coins = 1;
+    public const int Ammo = 2;
+
+    public int type;
+}

@@ -1,0 +1,48 @@
+using BoltCity.Game.Content.Animation;
+using BoltCity.Game.Content.City;
+using BoltCity.Game.Core;
+using BoltCity.Game.Player;
+
+namespace BoltCity.Game.Tests.Health;
+
+[Collection("SharedState")]
+public sealed class HazardTests
+{
+    public static TheoryData<string, Func<bool>> WhileInside => new()
+    {
+        { CityLayers.ShallowWaterTag, () => GlobalConstant.isWalkOnWater },
+        { HealthController.GunShopTag, () => GlobalConstant.isOnGunShopingPoint },
+        { CityLayers.DeepWaterTag, () => GlobalConstant.isSwmming },
+    };
+
+    [Theory]
+    [MemberData(nameof(WhileInside))]
+    public void A_volume_sets_its_flag_while_the_hero_is_inside(string tag, Func<bool> flag)
+    {
+        var f = new HealthFixture();
+        Assert.False(flag());
+        f.Touch(tag);
+        Assert.True(flag());
+        f.StepAway();
+        Assert.False(flag());
+    }
+
+    [Fact]
+    public void Deep_water_drains_one_point_a_tenth_of_a_second_and_stops_when_the_hero_climbs_out()
+    {
+        var f = new HealthFixture();
+        f.Volume(CityLayers.DeepWaterTag);
+        f.On.Frames(1);
+        Assert.True(f.On.Animator.GetBool(HeroAnim.Params.IsSwimming));
+
+        // First drain after 0.2 s, then one every 0.1 s, however many steps pass in the water.
+        f.On.Seconds(SwimmingController.FirstDrainDelay + 0.5f + 0.05f);
+        Assert.InRange(100f - GlobalConstant.playerHealth, 5f, 7f);
+
+        f.StepAway();
+        var left = GlobalConstant.playerHealth;
+        f.On.Seconds(1f);
+        Assert.Equal(left, GlobalConstant.playerHealth);
+        Assert.False(f.On.Animator.GetBool(HeroAnim.Params.IsSwimming));
+    }
+}
