@@ -24,8 +24,8 @@ namespace BoltCity.Game.Player;
 /// </summary>
 public sealed partial class RopeThrowController : Component
 {
-    public const int CharacterLayer = 15;
-    public const int PullableLayer = 16;
+    public const int CharacterLayer = CityLayers.Characters;
+    public const int PullableLayer = CityLayers.Vehicles;
 
     /// <summary>What the aim ray and the wall probes look for: the climbable buildings and what can be pulled.</summary>
     public const int DefaultLayerMask =

@@ -6,6 +6,7 @@ using BoltCity.Game.Content.City;
 using BoltCity.Game.Core;
 using BoltCity.Game.Economy;
 using BoltCity.Game.Services;
+using BoltCity.Game.Services.Motor;
 
 namespace BoltCity.Game.Player;
 
@@ -19,6 +20,12 @@ public sealed class SwimmingController : Component, ITriggerHandler
     public const float DrainPeriod = 0.1f;
     public const float DrainAmount = 1f;
     public const string DrowningAchievement = "DIE BY DROWNING";
+
+    /// <summary>How far below the surface the hero's feet hang while it swims (its chest at the waterline).</summary>
+    public const float SwimDepth = 1.3f;
+
+    private const float FloatStiffness = 3f;
+    private const float MaxFloatSpeed = 4f;
 
     public AnimationController? animator;
     public bool isSwimming;
@@ -42,10 +49,17 @@ public sealed class SwimmingController : Component, ITriggerHandler
 
     public void OnTriggerStay(Collider other)
     {
-        if (other.Object.Tag == CityLayers.DeepWaterTag && GlobalConstant.playerHealth >= 0 && !IsCallPending(nameof(Drain)))
+        if (other.Object.Tag != CityLayers.DeepWaterTag)
+        {
+            return;
+        }
+
+        if (GlobalConstant.playerHealth >= 0 && !IsCallPending(nameof(Drain)))
         {
             CallRepeating(Drain, FirstDrainDelay, DrainPeriod);
         }
+
+        Float(other);
     }
 
     public void OnTriggerExit(Collider other)
@@ -64,6 +78,8 @@ public sealed class SwimmingController : Component, ITriggerHandler
             body.UseGravity = true;
         }
 
+        SetFloating(false);
+
         GlobalConstant.isSwmming = false;
         SetHeadLook(true);
     }
@@ -72,6 +88,33 @@ public sealed class SwimmingController : Component, ITriggerHandler
     {
         GlobalConstant.isSwmming = false;
         animator ??= GetComponent<AnimationController>();
+    }
+
+    /// <summary>
+    /// Holds the hero with its chest at the surface of the water it swims in, easing up from below and
+    /// settling from a fall, so it swims where the player can see it rather than walking the seabed.
+    /// </summary>
+    private void Float(Collider water)
+    {
+        var body = GetComponent<RigidBody>();
+        if (body == null || water is not BoxCollider box || GlobalConstant.playerHealth <= 0)
+        {
+            return;
+        }
+
+        SetFloating(true);
+        body.UseGravity = false;
+        var surface = water.Transform.TransformPoint(box.Center).Y + (box.Size.Y * water.Transform.LossyScale.Y / 2);
+        var rise = Math.Clamp((surface - SwimDepth - Transform.Position.Y) * FloatStiffness, -MaxFloatSpeed, MaxFloatSpeed);
+        body.Velocity = body.Velocity with { Y = rise };
+    }
+
+    private void SetFloating(bool on)
+    {
+        if (GetComponent<ThirdPersonCharacter>() is { } motor)
+        {
+            motor.m_Floating = on;
+        }
     }
 
     private void Drain()

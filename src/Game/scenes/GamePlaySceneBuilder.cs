@@ -127,6 +127,7 @@ public static class GamePlaySceneBuilder
         });
 
         Showroom(runtime, places);
+        ParkedCars(runtime, places);
         ClubNeon(places);
         // The race route stays switched off in the open world: only a race drives through its checkpoints.
         RaceTrackBuilder.Build(places.root, places.laneNodes)[0].Object.Parent?.SetActive(false);
@@ -179,6 +180,16 @@ public static class GamePlaySceneBuilder
         });
     }
 
+    /// <summary>A car in every bay of the parking lot, at rest until something moves it.</summary>
+    private static void ParkedCars(GameRuntime runtime, CityPlaces places)
+    {
+        for (var i = 0; i < places.parkedCarSpots.Length; i++)
+        {
+            var spot = places.parkedCarSpots[i].Transform;
+            runtime.Instantiate(CarModel.Template((i + 1) % CarModel.KindCount), spot.Position, spot.Rotation);
+        }
+    }
+
     /// <summary>Cars on the showroom's turntables, turning slowly for the passers-by.</summary>
     private static void Showroom(GameRuntime runtime, CityPlaces places)
     {
@@ -192,6 +203,8 @@ public static class GamePlaySceneBuilder
                 body.IsKinematic = true;
             }
 
+            // Showroom cars are on display, not in the street: the rope leaves them on their stands.
+            car.Layer = 0;
             car.AddComponent(new Rotator { curve = new Curve((0, 1)), speed = 0.4f });
         }
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BoltCity.Engine.Physics;
 using BoltCity.Game.Core;
 using BoltCity.Game.Gameplay;
 using BoltCity.Game.Player;
@@ -8,8 +9,8 @@ namespace BoltCity.Game.Services;
 /// <summary>
 /// Commands that review scripts use to reach a state quickly: "health N" sets the hero's health (at 0 or
 /// below the hero is down and the play is lost), "coins N" the saved balance, "gun N" puts gun N in the
-/// walking hero's hands, "goto tank" and "goto heli" put the hero beside them. Answers whether the command
-/// was understood.
+/// walking hero's hands, "goto tank" and "goto heli" put the hero beside them, "goto harbour" drops it into
+/// the harbour. Answers whether the command was understood.
 /// </summary>
 public static class DebugCommands
 {
@@ -54,6 +55,7 @@ public static class DebugCommands
         {
             "tank" => controller?.playerPosWhenExitTank,
             "heli" => controller?.HeliOffPlayerPos,
+            "harbour" => controller?.Runtime.Find("Harbour"),
             _ => null,
         };
         if (spot == null || controller?.playerObj == null)
@@ -61,7 +63,9 @@ public static class DebugCommands
             return false;
         }
 
-        controller.playerObj.Transform.Position = spot.Transform.Position;
+        // Into the water from just above it, as if the hero had stepped off the quay.
+        var top = spot.GetComponent<BoxCollider>() is { } water ? (water.Size.Y / 2) + 1 : 0;
+        controller.playerObj.Transform.Position = spot.Transform.Position + new System.Numerics.Vector3(0, top, 0);
         return true;
     }
 

@@ -45,4 +45,22 @@ public sealed class HazardTests
         Assert.Equal(left, GlobalConstant.playerHealth);
         Assert.False(f.On.Animator.GetBool(HeroAnim.Params.IsSwimming));
     }
+
+    [Fact]
+    public void A_hero_in_deep_water_floats_up_to_swim_at_the_surface_and_strokes_along_with_the_stick()
+    {
+        var f = new HealthFixture();
+        var sea = f.On.Host.Runtime.CreateObject("Sea");
+        sea.Tag = CityLayers.DeepWaterTag;
+        sea.Transform.Position = new System.Numerics.Vector3(0, 2, 0);
+        sea.AddComponent(new BoltCity.Engine.Physics.BoxCollider { Size = new System.Numerics.Vector3(60, 4, 60), IsTrigger = true });
+        f.On.Seconds(2);
+
+        // The surface is at 4 m; the hero hangs with its chest at the waterline.
+        Assert.Equal(4f - SwimmingController.SwimDepth, f.On.Hero.Transform.Position.Y, 1);
+        var before = f.On.Hero.Transform.Position;
+        f.On.Host.Runtime.Input.SetKey(BoltCity.Engine.Input.Key.W, true);
+        f.On.Seconds(1);
+        Assert.True(f.On.Hero.Transform.Position.Z - before.Z > 0.5f, $"swam from {before} to {f.On.Hero.Transform.Position}");
+    }
 }

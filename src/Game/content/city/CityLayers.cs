@@ -9,6 +9,12 @@ public static class CityLayers
     /// <summary>Glass towers and other hookable landmarks.</summary>
     public const int ClimbableGlass = 23;
 
+    /// <summary>People in the street; the rope pulls them in.</summary>
+    public const int Characters = 15;
+
+    /// <summary>Cars; the rope drags them over and throws them.</summary>
+    public const int Vehicles = 16;
+
     public const string DeepWaterTag = "pool";
     public const string ShallowWaterTag = "water";
     public const string JumpPadTag = "JumpPad";

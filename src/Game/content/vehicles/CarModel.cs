@@ -2,6 +2,8 @@ using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
 using BoltCity.Engine.Rendering;
+using BoltCity.Game.Content.City;
+using BoltCity.Game.Player;
 using BoltCity.Game.Services.Vehicles;
 
 namespace BoltCity.Game.Content.Vehicles;
@@ -48,6 +50,8 @@ public static class CarModel
     private static void Build(SceneObject car, CarStyle style)
     {
         car.Tag = VehicleTag;
+        car.Layer = CityLayers.Vehicles;
+        car.AddComponent<CarPhysicsController>();
         var meshes = CarMeshes.For(style);
         PartBatch.Show(car, "Body", meshes.Body);
         PartBatch.Show(car, "Lights", meshes.Lights, 1f);
@@ -59,6 +63,7 @@ public static class CarModel
             var z = i < 2 ? style.Wheelbase / 2 : -style.Wheelbase / 2;
             wheel.Transform.LocalPosition = new Vector3(x, style.WheelRadius, z);
             wheel.AddComponent<MeshRenderer>().Mesh = meshes.Wheel;
+            wheel.AddComponent<WheelCollider>();
         }
 
         // Body and cabin as two boxes; the lower one reaches the ground, so the car rests where its tyres touch.

@@ -2,6 +2,7 @@ using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
 using BoltCity.Engine.Rendering;
+using BoltCity.Game.Content.City;
 using BoltCity.Game.Content.Models;
 
 namespace BoltCity.Game.Content.Vehicles;
@@ -26,6 +27,7 @@ public static class PoliceOfficerModel
     private static void Build(SceneObject officer)
     {
         officer.Tag = PoliceTag;
+        officer.Layer = CityLayers.Characters;
         var figure = RobotFigure.Build(officer, Uniform, Navy, new Color4(200, 230, 255));
         var head = figure.SelfAndDescendants().First(o => o.Name == "Head");
         PartBatch.Show(head, "Cap", Cap.Value);

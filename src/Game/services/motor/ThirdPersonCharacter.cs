@@ -42,6 +42,12 @@ public sealed class ThirdPersonCharacter : Component
     public bool playFootsteps = true;
     public bool m_IsGrounded;
 
+    /// <summary>
+    /// Held up by something other than the ground (deep water): the move carries the character as on the
+    /// ground, but there is no extra gravity and no jumping; whoever floats it sets its height.
+    /// </summary>
+    public bool m_Floating;
+
     private Parts? parts;
     private Footsteps? footsteps;
     private Vector3 groundNormal = Vector3.UnitY;
@@ -79,14 +85,14 @@ public sealed class ThirdPersonCharacter : Component
         {
             HandleGroundedMovement(crouch, jump);
         }
-        else
+        else if (!m_Floating)
         {
             HandleAirborneMovement();
         }
 
         Rig.Crouch.Update(crouch, m_IsGrounded, groundMask);
         UpdateAnimator(move);
-        if (m_IsGrounded)
+        if (m_IsGrounded || m_Floating)
         {
             DriveAlongGround();
         }
