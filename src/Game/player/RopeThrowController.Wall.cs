@@ -206,6 +206,13 @@ public sealed partial class RopeThrowController
     /// <summary>Over the top: the hero walks again on the roof.</summary>
     private void IsOnWallFalse()
     {
+        LeaveWall();
+        SetCapsule(true);
+    }
+
+    /// <summary>Off the wall and out of the air, upright and walking again.</summary>
+    private void LeaveWall()
+    {
         isOnWall = false;
         isRopeThrow = false;
         isFly = false;
@@ -215,7 +222,6 @@ public sealed partial class RopeThrowController
         Trails?.SetActive(false);
         BackOnFoot();
         Level();
-        SetCapsule(true);
     }
 
     private void SetCapsule(bool on) => GetComponent<CapsuleCollider>()?.Enabled = on;

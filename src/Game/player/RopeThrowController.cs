@@ -118,15 +118,7 @@ public sealed partial class RopeThrowController : Component
             Transform.Rotate(new Vector3(0, 180, 0));
         }
 
-        BackOnFoot();
-        isOnWall = false;
-        isRopeThrow = false;
-        isFly = false;
-        GlobalConstant.onThaWall = false;
-        GlobalConstant.isFlying = false;
-        anim?.SetTrigger(IsGrounding);
-        Trails?.SetActive(false);
-        Level();
+        LeaveWall();
         CollapseRope();
     }
 
