@@ -6,8 +6,8 @@ using RlMaterial = Raylib_cs.Material;
 namespace BoltCity.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The one surface shader: vertex colour times material colour (times the material's picture, when it has
-/// one, slid and tiled as the material says), lit by the sun (with its shadow map
+/// The surface shader: vertex colour times material colour (in the textured variant times the material's
+/// picture, slid and tiled as the material says), lit by the sun (with its shadow map
 /// when there is one) and a sky-to-ground ambient, a soft highlight, then fogged by distance.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -15,7 +15,6 @@ internal sealed class LitShader : IDisposable
     public const int ShadowTextureSlot = 10;
 
     private const string VertexCode = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -23,30 +22,34 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform vec4 texTransform;     // xy: pictures per unit, zw: offset
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec4 fragColor;
+        #ifdef TEXTURED
+        uniform vec4 texTransform;     // xy: pictures per unit, zw: offset
         out vec2 fragTexCoord;
+        #endif
         void main()
         {
             fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             fragColor = vertexColor;
+            #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentCode = """
-        #version 330
         in vec3 fragPos;
         in vec3 fragNormal;
         in vec4 fragColor;
-        in vec2 fragTexCoord;
         uniform vec4 colDiffuse;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
         uniform sampler2D texture0;
-        uniform int textureOn;
+        #endif
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 skyAmbient;
@@ -98,7 +101,9 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 base = colDiffuse * fragColor;
-            if (textureOn == 1) base *= texture(texture0, fragTexCoord);
+            #ifdef TEXTURED
+            base *= texture(texture0, fragTexCoord);
+            #endif
             vec3 n = normalize(fragNormal);
             vec3 toEye = viewPos - fragPos;
             vec3 rgb = base.rgb;
@@ -137,7 +142,6 @@ internal sealed class LitShader : IDisposable
     private readonly int fogDistanceLoc;
     private readonly int viewPosLoc;
     private readonly int surfaceLoc;
-    private readonly int textureOnLoc;
     private readonly int texTransformLoc;
     private readonly int shadowsOnLoc;
     private readonly int lightVpLoc;
@@ -146,12 +150,16 @@ internal sealed class LitShader : IDisposable
     private readonly int lightPosRangeLoc;
     private readonly int lightColorLoc;
     private Vector2 surface = new(-1);
-    private uint textureId = uint.MaxValue;
     private Vector4 texTransform = new(float.NaN);
 
-    public LitShader()
+    /// <param name="textured">
+    /// Whether the shader samples a picture. Untextured surfaces get a shader without the lookup at all: on a
+    /// software rasteriser a skipped branch may still cost its texture fetch on every pixel.
+    /// </param>
+    public LitShader(bool textured)
     {
-        shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
+        shader = Raylib_cs.Raylib.LoadShaderFromMemory(header + VertexCode, header + FragmentCode);
         sunDirLoc = Loc("sunDir");
         sunColorLoc = Loc("sunColor");
         skyLoc = Loc("skyAmbient");
@@ -160,7 +168,6 @@ internal sealed class LitShader : IDisposable
         fogDistanceLoc = Loc("fogDistance");
         viewPosLoc = Loc("viewPos");
         surfaceLoc = Loc("surface");
-        textureOnLoc = Loc("textureOn");
         texTransformLoc = Loc("texTransform");
         shadowsOnLoc = Loc("shadowsOn");
         lightVpLoc = Loc("lightVP");
@@ -225,11 +232,8 @@ internal sealed class LitShader : IDisposable
 
     public void SetViewPosition(Vector3 position) => Set(viewPosLoc, position, ShaderUniformDataType.Vec3);
 
-    /// <summary>
-    /// Sets the colour, surface kind and picture for the next draws: <paramref name="texture"/> with id 0 draws
-    /// none (and samples nothing); <paramref name="textureTransform"/> is the tiling (xy) and offset (zw).
-    /// </summary>
-    public unsafe void SetSurface(Color color, float emission, bool unlit, Texture2D texture, Vector4 textureTransform)
+    /// <summary>Sets the colour and surface kind for the next draws.</summary>
+    public unsafe void SetSurface(Color color, float emission, bool unlit)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         var s = new Vector2(Math.Clamp(emission, 0f, 1f), unlit ? 1f : 0f);
@@ -238,16 +242,14 @@ internal sealed class LitShader : IDisposable
             surface = s;
             Set(surfaceLoc, s, ShaderUniformDataType.Vec2);
         }
+    }
 
-        if (texture.Id != textureId)
-        {
-            // raylib binds the albedo map's texture to unit 0 for every draw; without a picture it is the white default.
-            Set(textureOnLoc, texture.Id != 0 ? 1 : 0, ShaderUniformDataType.Int);
-            Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture.Id != 0 ? texture : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
-            textureId = texture.Id;
-        }
-
-        if (texture.Id != 0 && textureTransform != texTransform)
+    /// <summary>Sets the picture for the next draws of the textured variant, with its tiling (xy) and offset (zw).</summary>
+    public unsafe void SetPicture(Texture2D texture, Vector4 textureTransform)
+    {
+        // raylib binds the albedo map's texture to unit 0 for every draw.
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        if (textureTransform != texTransform)
         {
             texTransform = textureTransform;
             Set(texTransformLoc, textureTransform, ShaderUniformDataType.Vec4);

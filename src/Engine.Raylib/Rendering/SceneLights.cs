@@ -11,7 +11,7 @@ internal sealed class SceneLights
     private readonly Vector4[] positions = new Vector4[LitShader.MaxLights];
     private readonly Vector3[] colors = new Vector3[LitShader.MaxLights];
 
-    public void Apply(GameRuntime runtime, Vector3 eye, float drawDistance, LitShader lit)
+    public void Apply(GameRuntime runtime, Vector3 eye, float drawDistance, IEnumerable<LitShader> shaders)
     {
         found.Clear();
         foreach (var light in runtime.LiveComponents<EngineLight>())
@@ -34,6 +34,9 @@ internal sealed class SceneLights
             colors[i] = found[i].Color;
         }
 
-        lit.SetLights(positions.AsSpan(0, count), colors.AsSpan(0, count));
+        foreach (var lit in shaders)
+        {
+            lit.SetLights(positions.AsSpan(0, count), colors.AsSpan(0, count));
+        }
     }
 }

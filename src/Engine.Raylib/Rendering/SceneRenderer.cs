@@ -10,7 +10,7 @@ namespace BoltCity.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the scene for every live camera, in increasing depth: opaque meshes near to far, then
-/// transparent ones and lines far to near, all through one lit shader with fog and, when enabled, sun shadows
+/// transparent ones and lines far to near, all through the lit shader (its textured variant for pictured surfaces) with fog and, when enabled, sun shadows
 /// (centred on what the first camera drawn looks at). Call between BeginDrawing and EndDrawing; it
 /// clears the screen itself.
 /// </summary>
@@ -27,10 +27,14 @@ public sealed class SceneRenderer : IDisposable
     private readonly DrawList items = new();
     private readonly VisibleSet opaque = new();
     private readonly VisibleSet transparent = new();
-    private readonly LitShader lit = new();
+    private readonly LitShader lit = new(textured: false);
+    private readonly LitShader litTextured = new(textured: true);
+    private readonly LitShader[] shaders;
     private readonly SceneLights lights = new();
     private ShadowMap? shadows;
     private int frame;
+
+    public SceneRenderer() => shaders = [lit, litTextured];
 
     public void Draw(GameRuntime runtime, int width, int height)
     {
@@ -46,20 +50,30 @@ public sealed class SceneRenderer : IDisposable
             items.Gather(runtime, meshes, textures, frame);
             lines.Gather(runtime, cameras[0].Transform.Position, items, textures, frame);
             var settings = runtime.Render;
-            lit.SetScene(settings);
+            foreach (var shader in shaders)
+            {
+                shader.SetScene(settings);
+            }
+
             if (ShadowsFor(settings) is { } map)
             {
                 var eye = cameras[0].Transform;
                 map.Render(items, eye.Position, eye.Forward, settings.SunDirection, DetailCut.For(cameras[0], eye.Position, height, settings.DrawDistance));
                 map.Bind();
-                lit.SetShadows(true, map.ViewProjection, map.TexelWorldSize);
+                foreach (var shader in shaders)
+                {
+                    shader.SetShadows(true, map.ViewProjection, map.TexelWorldSize);
+                }
             }
             else
             {
-                lit.SetShadows(false, Matrix4x4.Identity, 0);
+                foreach (var shader in shaders)
+                {
+                    shader.SetShadows(false, Matrix4x4.Identity, 0);
+                }
             }
 
-            lights.Apply(runtime, cameras[0].Transform.Position, settings.DrawDistance, lit);
+            lights.Apply(runtime, cameras[0].Transform.Position, settings.DrawDistance, shaders);
             var aspect = width / (float)Math.Max(1, height);
             foreach (var camera in cameras)
             {
@@ -78,6 +92,7 @@ public sealed class SceneRenderer : IDisposable
         textures.Dispose();
         shadows?.Dispose();
         lit.Dispose();
+        litTextured.Dispose();
     }
 
     /// <summary>The shadow map at the size the settings ask for, made on first use; null when shadows are off or unsupported.</summary>
@@ -147,7 +162,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CameraMatrices.FrontFacesClockwise(viewProjection) ? CullFront : CullBack);
-        lit.SetViewPosition(eye);
+        foreach (var shader in shaders)
+        {
+            shader.SetViewPosition(eye);
+        }
 
         var cut = DetailCut.For(camera, eye, height, drawDistance);
         DrawSet(opaque, frustum, cut);
@@ -197,16 +215,22 @@ public sealed class SceneRenderer : IDisposable
         for (var k = 0; k < set.Count; k++)
         {
             ref readonly var item = ref items[set[k]];
-            lit.SetSurface(item.Color, item.Emission, item.Unlit, item.Texture, item.TextureTransform);
+            var shader = item.Texture.Id != 0 ? litTextured : lit;
+            shader.SetSurface(item.Color, item.Emission, item.Unlit);
+            if (item.Texture.Id != 0)
+            {
+                shader.SetPicture(item.Texture, item.TextureTransform);
+            }
+
             if (item.DoubleSided)
             {
                 Rlgl.DisableBackfaceCulling();
-                item.Draw(lit.Material, frustum, cut);
+                item.Draw(shader.Material, frustum, cut);
                 Rlgl.EnableBackfaceCulling();
             }
             else
             {
-                item.Draw(lit.Material, frustum, cut);
+                item.Draw(shader.Material, frustum, cut);
             }
         }
     }
