@@ -58,6 +58,7 @@ public static class HeroBuilder
             animator = animator,
             leftHandObj = animator.Joint(RobotJoints.LeftHand),
             rightHandObj = animator.Joint(RobotJoints.RightHand),
+            gymEquipment = GymProps.Build(animator.Joint(RobotJoints.LeftHand)!, animator.Joint(RobotJoints.RightHand)!),
             normalSpeed = 1f,
             fastSpeed = FastRunMultiplier,
         });

@@ -177,4 +177,33 @@ public sealed class ThirdPersonUserControlTests
         Assert.True(f.Hero.Transform.Position.X > 2f, $"at {f.Hero.Transform.Position}");
         Assert.True(MathF.Abs(f.Hero.Transform.Position.Z) < 1f, $"at {f.Hero.Transform.Position}");
     }
+
+    [Fact]
+    public void Gym_props_show_with_their_exercise_and_the_stop_button_puts_everything_back()
+    {
+        var f = new OnFootFixture();
+        var props = new[] { "Dumbbell", "Dumbbell", "Barbell" }.Select(n => f.Host.Runtime.CreateObject(n)).ToArray();
+        foreach (var prop in props)
+        {
+            prop.SetActive(false);
+        }
+
+        f.Control.gymEquipment = props;
+        GlobalConstant.isBicepEquipment = true;
+        f.Animator.SetBool("exbicep", true);
+        var stop = f.Controls.Zone(ThirdPersonUserControl.ExerciseExitZone);
+        stop.DrawEnabled = stop.OutputEnabled = true;
+        f.Controls.Stick(0).OutputEnabled = false;
+        f.Frames(2);
+        Assert.True(props[0].ActiveSelf && props[1].ActiveSelf);
+        Assert.False(props[2].ActiveSelf);
+
+        f.Hold("ExerciseExit", true);
+        f.Frames(2);
+        Assert.All(props, p => Assert.False(p.ActiveSelf));
+        Assert.False(GlobalConstant.isBicepEquipment);
+        Assert.False(f.Animator.GetBool("exbicep"));
+        Assert.False(stop.OutputEnabled);
+        Assert.True(f.Controls.Stick(0).OutputEnabled);
+    }
 }
