@@ -6,10 +6,14 @@ namespace BoltCity.Game.Content.Models;
 
 /// <summary>
 /// The robot hero as a jointed figure of simple shapes: every joint is its own object, so poses
-/// and clips can turn them. Stands on its origin, facing +Z, about 1.9 m tall.
+/// and clips can turn them. Stands on its origin, facing +Z, about 1.9 m tall. The shapes on one joint
+/// are merged into one mesh (and its glowing ones into another), so the figure costs a draw call per joint.
 /// </summary>
 public static class RobotFigure
 {
+    public const string ShellName = "Shell";
+    public const string GlowName = "Glow";
+
     public static readonly Color4 DefaultBody = new(214, 58, 50);
     public static readonly Color4 DefaultTrim = new(48, 52, 64);
     public static readonly Color4 DefaultGlow = new(80, 230, 255);
@@ -20,6 +24,13 @@ public static class RobotFigure
         var trimColor = trim ?? DefaultTrim;
         var glowColor = glow ?? DefaultGlow;
         var root = parent.CreateChild("Robot");
+        var parts = new List<Piece>();
+        Piece Part(SceneObject joint, string name, Mesh mesh, Color4 color, Vector3 offset)
+        {
+            var piece = new Piece(joint, mesh, color, offset);
+            parts.Add(piece);
+            return piece;
+        }
 
         var hips = Joint(root, "Hips", new Vector3(0, 0.98f, 0));
         Part(hips, "Pelvis", MeshFactory.Box(new Vector3(0.46f, 0.2f, 0.3f)), trimColor, Vector3.Zero);
@@ -59,7 +70,18 @@ public static class RobotFigure
             Part(ankle, name + "Foot", MeshFactory.Box(new Vector3(0.2f, 0.1f, 0.32f)), trimColor, new Vector3(0, -0.01f, 0.05f));
         }
 
+        Bake(parts);
         return root;
+    }
+
+    private static void Bake(List<Piece> parts)
+    {
+        foreach (var joint in parts.GroupBy(p => (p.Joint, p.Glows)))
+        {
+            var renderer = joint.Key.Joint.CreateChild(joint.Key.Glows ? GlowName : ShellName).AddComponent<MeshRenderer>();
+            renderer.Mesh = MeshFactory.Merge(joint.Select(p => (p.Mesh, Matrix4x4.CreateTranslation(p.Offset), p.Color)), joint.Key.Joint.Name);
+            renderer.Material = new Material(Color4.White) { Emission = joint.Key.Glows ? 1f : 0f };
+        }
     }
 
     private static SceneObject Joint(SceneObject parent, string name, Vector3 localPosition)
@@ -69,15 +91,19 @@ public static class RobotFigure
         return joint;
     }
 
-    private static MeshRenderer Part(SceneObject joint, string name, Mesh mesh, Color4 color, Vector3 offset)
-    {
-        var part = joint.CreateChild(name);
-        part.Transform.LocalPosition = offset;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = new Material(color);
-        return renderer;
-    }
+    private static void Glow(Piece piece) => piece.Glows = true;
 
-    private static void Glow(MeshRenderer renderer) => renderer.Material.Emission = 1f;
+    /// <summary>One shape of the figure on its joint, until the joint's shapes are merged.</summary>
+    private sealed class Piece(SceneObject joint, Mesh mesh, Color4 color, Vector3 offset)
+    {
+        public SceneObject Joint { get; } = joint;
+
+        public Mesh Mesh { get; } = mesh;
+
+        public Color4 Color { get; } = color;
+
+        public Vector3 Offset { get; } = offset;
+
+        public bool Glows { get; set; }
+    }
 }
