@@ -81,6 +81,52 @@ public sealed class RopeThrowControllerTests
     }
 
     [Fact]
+    public void On_a_wall_the_on_screen_stick_runs_the_hero_up_it_when_no_key_is_held()
+    {
+        var f = new RopeFixture();
+        f.Building("Tall", 0, 3f, height: 30f);
+        f.Throw(new Vector3(0, 1f, 3f));
+        f.On.Seconds(2f);
+        Assert.True(f.Rope.isOnWall);
+
+        var pad = f.Runtime.AllObjects().First(o => o.Name == "StickPad").GetComponent<Engine.UI.UiPanel>()!;
+        var centre = pad.ScreenRect.Center;
+        var input = f.Runtime.Input;
+        input.SetPointer(centre, true);
+        f.On.Frames(1);
+        input.SetPointer(centre - new System.Numerics.Vector2(0, pad.ScreenRect.Height / 2), true);
+        var before = f.On.Hero.Transform.Position.Y;
+        f.On.Seconds(1f);
+
+        Assert.True(f.On.Hero.Transform.Position.Y - before > 0.5f, $"climbed {f.On.Hero.Transform.Position.Y - before}");
+    }
+
+    [Fact]
+    public void The_rope_button_comes_back_when_a_long_jump_ends_and_the_drop_button_goes_once_on_foot()
+    {
+        var f = new RopeFixture();
+        var rope = f.Runtime.CreateObject("RopeButton");
+        var drop = f.Runtime.CreateObject("DropButton");
+        var slam = f.Runtime.CreateObject("SlamButton");
+        (f.Rope.RayCasterBtn, f.Rope.jumpToGroundBtn, f.Rope.hitDownBtn) = (rope, drop, slam);
+
+        f.Rope.LongJump();
+        Assert.False(rope.ActiveSelf);
+        f.On.Seconds(3f);
+        Assert.True(rope.ActiveSelf);
+
+        f.Building("Near", 0, 3f);
+        f.Throw(new Vector3(0, 1f, 3f));
+        f.On.Seconds(2f);
+        Assert.True(f.Rope.isOnWall);
+        Assert.True(drop.ActiveSelf);
+        f.Rope.JumpToGround();
+        f.On.Frames(1);
+        Assert.False(drop.ActiveSelf);
+        Assert.True(slam.ActiveSelf);
+    }
+
+    [Fact]
     public void A_lasso_thrown_from_a_wall_is_refused()
     {
         var f = new RopeFixture();
