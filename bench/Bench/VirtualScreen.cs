@@ -27,7 +27,9 @@ internal sealed class VirtualScreen : IDisposable
     /// <returns>Null, with <paramref name="problem"/> saying why, when no server could be started.</returns>
     public static VirtualScreen? TryStart(out string problem)
     {
-        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
+        // Without -noreset the server starts over whenever its last client leaves, and a game opening its window
+        // in that moment finds no display.
+        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

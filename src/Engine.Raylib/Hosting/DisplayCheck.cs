@@ -19,6 +19,10 @@ internal static class DisplayCheck
 
     private const string GlPackages = "libgl1 libglx-mesa0 libgl1-mesa-dri";
 
+    // Held until the window has a connection of its own: a fresh X server (a virtual screen) resets when its
+    // only client leaves, and a window opened during that reset fails to find the display.
+    private static nint probe;
+
     public static bool CanOpenWindow(out string reason)
     {
         reason = "";
@@ -49,15 +53,28 @@ internal static class DisplayCheck
             return false;
         }
 
-        var connection = X11.XOpenDisplay(0);
-        if (connection == 0)
+        if (probe == 0)
+        {
+            probe = X11.XOpenDisplay(0);
+        }
+
+        if (probe == 0)
         {
             reason = $"Cannot open the game window: the X display '{display}' does not answer. Check that its X server is running and lets this user connect.";
             return false;
         }
 
-        _ = X11.XCloseDisplay(connection);
         return true;
+    }
+
+    /// <summary>Lets go of the connection the check kept; called once the window has opened its own.</summary>
+    public static void ReleaseProbe()
+    {
+        if (probe != 0)
+        {
+            _ = X11.XCloseDisplay(probe);
+            probe = 0;
+        }
     }
 
     private static bool CanLoad(string library)

@@ -60,6 +60,7 @@ public sealed class RaylibHost : IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
+        DisplayCheck.ReleaseProbe();
         if (!IsWindowReady())
         {
             throw new InvalidOperationException("The game window could not be opened; raylib's warnings above say why.");
