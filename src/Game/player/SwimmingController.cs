@@ -30,6 +30,9 @@ public sealed class SwimmingController : Component, ITriggerHandler
     public AnimationController? animator;
     public bool isSwimming;
 
+    private RigidBody? body;
+    private ThirdPersonCharacter? motor;
+
     /// <summary>Puts the hero into the swimming state, as when a vehicle sinks with it aboard.</summary>
     public void SwimngOnVehicle()
     {
@@ -72,17 +75,15 @@ public sealed class SwimmingController : Component, ITriggerHandler
         CancelCalls(nameof(Drain));
         isSwimming = false;
         animator?.SetBool(HeroAnim.Params.IsSwimming, false);
-        var body = GetComponent<RigidBody>();
-        if (body != null)
-        {
-            body.UseGravity = true;
-        }
-
         SetFloating(false);
-
         GlobalConstant.isSwmming = false;
         SetHeadLook(true);
     }
+
+    // Looked up once: the water holds the hero up every physics step it swims.
+    private RigidBody? Body => body ??= GetComponent<RigidBody>();
+
+    private ThirdPersonCharacter? Motor => motor ??= GetComponent<ThirdPersonCharacter>();
 
     protected override void OnCreated()
     {
@@ -96,22 +97,27 @@ public sealed class SwimmingController : Component, ITriggerHandler
     /// </summary>
     private void Float(Collider water)
     {
-        var body = GetComponent<RigidBody>();
+        var body = Body;
         if (body == null || water is not BoxCollider box || GlobalConstant.playerHealth <= 0)
         {
             return;
         }
 
         SetFloating(true);
-        body.UseGravity = false;
         var surface = water.Transform.TransformPoint(box.Center).Y + (box.Size.Y * water.Transform.LossyScale.Y / 2);
         var rise = Math.Clamp((surface - SwimDepth - Transform.Position.Y) * FloatStiffness, -MaxFloatSpeed, MaxFloatSpeed);
         body.Velocity = body.Velocity with { Y = rise };
     }
 
+    /// <summary>The water holds the hero up instead of gravity, and the motor swims it along instead of walking.</summary>
     private void SetFloating(bool on)
     {
-        if (GetComponent<ThirdPersonCharacter>() is { } motor)
+        if (Body is { } body)
+        {
+            body.UseGravity = !on;
+        }
+
+        if (Motor is { } motor)
         {
             motor.m_Floating = on;
         }
