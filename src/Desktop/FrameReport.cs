@@ -8,7 +8,9 @@ namespace BoltCity.Desktop;
 
 /// <summary>
 /// For --report-frames: once the open world has been on screen for a moment, times the drawn frames for a
-/// few seconds, prints their median and 99th percentile and the frames per second, and ends the run.
+/// few seconds, prints their median and 99th percentile, the frames per second and the mean draw calls and
+/// vertices of the 3D view, and ends the run. The
+/// frame-rate cap is lifted while it measures, so the figures are what a frame costs, not the cap's pace.
 /// </summary>
 internal sealed class FrameReport
 {
@@ -21,6 +23,8 @@ internal sealed class FrameReport
     private readonly List<double> frames = [];
     private double cityShownAt = -1;
     private double lastFrameAt = -1;
+    private long calls;
+    private long vertices;
 
     public FrameReport(GameRuntime runtime, RaylibHost host)
     {
@@ -47,6 +51,7 @@ internal sealed class FrameReport
         if (cityShownAt < 0)
         {
             cityShownAt = now;
+            runtime.Platform.SetTargetFrameRate(0);
         }
 
         if (now - cityShownAt >= SettleSeconds)
@@ -54,6 +59,8 @@ internal sealed class FrameReport
             if (lastFrameAt >= 0)
             {
                 frames.Add((now - lastFrameAt) * 1000);
+                calls += host.DrawStats.Calls;
+                vertices += host.DrawStats.Vertices;
             }
 
             lastFrameAt = now;
@@ -64,7 +71,7 @@ internal sealed class FrameReport
             var sorted = frames.Order().ToArray();
             var median = sorted[sorted.Length / 2];
             var p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(0.99 * sorted.Length) - 1)];
-            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame-ms median {median:0.00} p99 {p99:0.00} fps {1000 / frames.Average():0.0} frames {frames.Count}"));
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame-ms median {median:0.00} p99 {p99:0.00} fps {1000 / frames.Average():0.0} frames {frames.Count} draw-calls {calls / frames.Count} vertices {vertices / frames.Count}"));
             host.BeforeFrame -= Measure;
             host.RequestQuit();
         }

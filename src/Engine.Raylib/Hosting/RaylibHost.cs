@@ -57,6 +57,7 @@ public sealed class RaylibHost : IDisposable
             flags |= ConfigFlags.VSyncHint;
         }
 
+        NativeHeap.KeepFreedMemory();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
@@ -92,6 +93,9 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Once, right after the first frame is on screen.</summary>
     public event Action? FirstFrameDrawn;
+
+    /// <summary>What the last frame's 3D view sent to the GPU.</summary>
+    public DrawStats DrawStats => sceneRenderer.Stats;
 
     /// <summary>Wall-clock seconds since the window opened.</summary>
     public double SecondsSinceStart => Stopwatch.GetElapsedTime(openedAt).TotalSeconds;

@@ -11,12 +11,13 @@ internal static class QualityPresets
     public static void Apply(RenderSettings settings, int level)
     {
         // A software renderer spends much of a frame filling the shadow map, so medium uses a quarter of high's texels.
-        var (shadows, shadowMapSize, drawDistance) = level switch
+        var (shadows, shadowMapSize, drawDistance, renderScale) = level switch
         {
-            <= 0 => (false, 1024, 180f),
-            1 => (true, 1024, 350f),
-            _ => (true, 2048, 700f),
+            <= 0 => (false, 1024, 180f, 0.75f),
+            1 => (true, 1024, 350f, 0.75f),
+            _ => (true, 2048, 700f, 1f),
         };
+        settings.RenderScale = renderScale;
         settings.Shadows = shadows;
         settings.ShadowMapSize = shadowMapSize;
         settings.DrawDistance = drawDistance;

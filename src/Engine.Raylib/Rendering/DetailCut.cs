@@ -26,6 +26,9 @@ internal readonly record struct DetailCut(Vector3 Eye, float Reach, float DrawDi
         return new DetailCut(eye, pixelsPerRadian / MinPixels, drawDistance);
     }
 
+    /// <summary>The same cut with small pieces left out <paramref name="factor"/> times nearer.</summary>
+    public DetailCut Coarser(float factor) => this with { Reach = Reach / factor };
+
     /// <summary>Whether a chunk of pieces <paramref name="detailSize"/> across (0: not small) is too far to draw.</summary>
     public bool Skips(BoundingSphere bounds, float detailSize)
     {

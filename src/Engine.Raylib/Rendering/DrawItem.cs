@@ -10,7 +10,7 @@ namespace BoltCity.Engine.Raylib.Rendering;
 /// One mesh renderer or line as this frame draws it: its uploaded mesh, placement, bounds and surface. A
 /// blended item (a line) is drawn with the transparent ones even when its colour is opaque, since its picture may not be.
 /// </summary>
-internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial material, Texture2D texture, bool castsShadow, bool blended = false)
+internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial material, Texture2D texture, bool castsShadow, bool blended = false, bool still = false)
 {
     public GpuMesh Gpu { get; } = gpu;
 
@@ -40,16 +40,20 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
 
     public bool CastsShadow { get; } = castsShadow && !blended && material.Color.A == 255;
 
+    /// <summary>From a renderer that never moves, so its shadow can be kept from frame to frame.</summary>
+    public bool Still { get; } = still;
+
     /// <summary>
     /// Draws every chunk the frustum can see and <paramref name="cut"/> keeps (a single whole chunk was already
-    /// tested as the whole item).
+    /// tested as the whole item), each with the material <paramref name="materials"/> picks for it.
     /// </summary>
-    public void Draw(RlMaterial material, Frustum frustum, DetailCut cut)
+    public void Draw(ChunkMaterials materials, Frustum frustum, DetailCut cut, DrawStats stats)
     {
         var chunks = Gpu.Chunks;
         if (chunks.Length == 1 && Gpu.ChunkDetail[0] == 0 && !cut.Skips(Bounds, 0))
         {
-            Raylib_cs.Raylib.DrawMesh(chunks[0], material, Model);
+            Raylib_cs.Raylib.DrawMesh(chunks[0], materials.For(Bounds), Model);
+            stats.Add(chunks[0].VertexCount);
             return;
         }
 
@@ -58,7 +62,8 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
             var bounds = Gpu.ChunkBounds[i].Transformed(World);
             if (!cut.Skips(bounds, Gpu.ChunkDetail[i]) && frustum.Intersects(bounds))
             {
-                Raylib_cs.Raylib.DrawMesh(chunks[i], material, Model);
+                Raylib_cs.Raylib.DrawMesh(chunks[i], materials.For(bounds), Model);
+                stats.Add(chunks[i].VertexCount);
             }
         }
     }

@@ -32,7 +32,7 @@ internal sealed class DrawList
                 continue;
             }
 
-            Add(new DrawItem(gpu, renderer.Transform.WorldMatrix, renderer.Material, TextureOf(renderer.Material, textures, frame), renderer.CastShadows));
+            Add(new DrawItem(gpu, renderer.Transform.WorldMatrix, renderer.Material, TextureOf(renderer.Material, textures, frame), renderer.CastShadows, still: renderer.Static));
         }
     }
 

@@ -6,9 +6,9 @@ using RlMaterial = Raylib_cs.Material;
 namespace BoltCity.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The surface shader: vertex colour times material colour (in the textured variant times the material's
-/// picture, slid and tiled as the material says), lit by the sun (with its shadow map
-/// when there is one) and a sky-to-ground ambient, a soft highlight, then fogged by distance.
+/// The surface shader: vertex colour (whose alpha is glow) times material colour (in the textured variant times the material's
+/// picture, slid and tiled as the material says), lit by the sun (in the shadowed variant through its shadow
+/// map) and a sky-to-ground ambient, a soft highlight, then fogged by distance.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -58,49 +58,48 @@ internal sealed class LitShader : IDisposable
         uniform float fogDistance;
         uniform vec3 viewPos;
         uniform vec2 surface;          // x: emission 0..1, y: 1 when unlit
-        uniform int shadowsOn;
-        uniform sampler2D shadowMap;
-        uniform mat4 lightVP;
-        uniform float shadowTexel;     // world size of one shadow-map texel
         uniform int lightCount;
         uniform vec4 lightPosRange[8]; // xyz position, w reach
         uniform vec3 lightColor[8];    // colour times intensity
         out vec4 finalColor;
 
+        #ifdef SHADOWED
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform float shadowTexel;     // world size of one shadow-map texel
+
         float sunVisibility(vec3 n, float ndl)
         {
-            if (shadowsOn == 0) return 1.0;
             // Push the lookup off the surface along its normal, more on grazing slopes, to avoid acne.
             vec3 p = fragPos + n * shadowTexel * (1.0 + 2.0 * (1.0 - ndl));
             vec4 lp = lightVP * vec4(p, 1.0);
             vec3 s = lp.xyz / lp.w * 0.5 + 0.5;
-            if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
-            // A two-texel box over the depth tests, each texel weighted by how much of it the box covers:
-            // soft edges that slide smoothly instead of stepping texel by texel.
+            // The four texels around the point, each depth test weighted by nearness: soft edges that slide
+            // smoothly instead of stepping texel by texel.
             vec2 size = vec2(textureSize(shadowMap, 0));
-            vec2 uv = s.xy * size;
+            vec2 uv = s.xy * size - 0.5;
             vec2 cell = floor(uv);
             vec2 f = uv - cell;
+            vec2 at = (cell + 0.5) / size;
+            vec2 step = 1.0 / size;
             float depth = s.z - 0.00025;
-            float lit = 0.0;
-            for (int y = 0; y < 3; y++)
-            {
-                float wy = y == 0 ? 1.0 - f.y : (y == 2 ? f.y : 1.0);
-                for (int x = 0; x < 3; x++)
-                {
-                    float wx = x == 0 ? 1.0 - f.x : (x == 2 ? f.x : 1.0);
-                    float stored = texture(shadowMap, (cell + vec2(x, y) - 0.5) / size).r;
-                    lit += (depth <= stored ? 1.0 : 0.0) * wx * wy;
-                }
-            }
-            lit /= 4.0;
+            float a = depth <= texture(shadowMap, at).r ? 1.0 : 0.0;
+            float b = depth <= texture(shadowMap, at + vec2(step.x, 0.0)).r ? 1.0 : 0.0;
+            float c = depth <= texture(shadowMap, at + vec2(0.0, step.y)).r ? 1.0 : 0.0;
+            float d = depth <= texture(shadowMap, at + step).r ? 1.0 : 0.0;
+            float lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            // Outside the map (and towards its rim) the sun is unblocked.
             vec2 edge = min(s.xy, 1.0 - s.xy);
-            return mix(1.0, lit, clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0));
+            float inside = s.z >= 1.0 ? 0.0 : clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
+            return mix(1.0, lit, inside);
         }
+        #endif
 
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
+            // A vertex colour's alpha is its glow, not its opacity: opaque scenery keeps lamps and signs in one mesh.
+            vec4 base = colDiffuse * vec4(fragColor.rgb, 1.0);
+            float glow = max(surface.x, 1.0 - fragColor.a);
             #ifdef TEXTURED
             base *= texture(texture0, fragTexCoord);
             #endif
@@ -111,7 +110,11 @@ internal sealed class LitShader : IDisposable
             {
                 vec3 l = -sunDir;
                 float ndl = max(dot(n, l), 0.0);
-                float vis = ndl > 0.0 ? sunVisibility(n, ndl) : 0.0;
+                #ifdef SHADOWED
+                float vis = sunVisibility(n, ndl);
+                #else
+                float vis = 1.0;
+                #endif
                 vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
                 vec3 h = normalize(l + normalize(toEye));
                 float highlight = pow(max(dot(n, h), 0.0), 40.0) * 0.25 * vis * ndl;
@@ -122,11 +125,11 @@ internal sealed class LitShader : IDisposable
                     float reach = 1.0 - clamp(length(d) / lightPosRange[i].w, 0.0, 1.0);
                     lit += base.rgb * lightColor[i] * reach * reach * max(dot(n, normalize(d)), 0.0);
                 }
-                rgb = mix(lit, base.rgb, surface.x);
+                rgb = mix(lit, base.rgb, glow);
             }
 
             float f = clamp(length(toEye) / fogDistance, 0.0, 1.0);
-            float fog = f * f * (3.0 - 2.0 * f) * (1.0 - 0.6 * surface.x);
+            float fog = f * f * (3.0 - 2.0 * f) * (1.0 - 0.6 * glow);
             finalColor = vec4(mix(rgb, fogColor, fog), base.a);
         }
         """;
@@ -143,7 +146,6 @@ internal sealed class LitShader : IDisposable
     private readonly int viewPosLoc;
     private readonly int surfaceLoc;
     private readonly int texTransformLoc;
-    private readonly int shadowsOnLoc;
     private readonly int lightVpLoc;
     private readonly int shadowTexelLoc;
     private readonly int lightCountLoc;
@@ -152,13 +154,15 @@ internal sealed class LitShader : IDisposable
     private Vector2 surface = new(-1);
     private Vector4 texTransform = new(float.NaN);
 
-    /// <param name="textured">
-    /// Whether the shader samples a picture. Untextured surfaces get a shader without the lookup at all: on a
-    /// software rasteriser a skipped branch may still cost its texture fetch on every pixel.
-    /// </param>
-    public LitShader(bool textured)
+    /// <param name="textured">Whether the shader samples a picture.</param>
+    /// <param name="shadowed">Whether it looks the sun up in the shadow map.</param>
+    /// <remarks>
+    /// Each feature is a separate build rather than a branch: a software rasteriser runs both sides of a
+    /// branch, so a skipped lookup would still cost its texture fetches on every pixel.
+    /// </remarks>
+    public LitShader(bool textured, bool shadowed)
     {
-        var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
+        var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : string.Empty) + (shadowed ? "#define SHADOWED\n" : string.Empty);
         shader = Raylib_cs.Raylib.LoadShaderFromMemory(header + VertexCode, header + FragmentCode);
         sunDirLoc = Loc("sunDir");
         sunColorLoc = Loc("sunColor");
@@ -169,7 +173,6 @@ internal sealed class LitShader : IDisposable
         viewPosLoc = Loc("viewPos");
         surfaceLoc = Loc("surface");
         texTransformLoc = Loc("texTransform");
-        shadowsOnLoc = Loc("shadowsOn");
         lightVpLoc = Loc("lightVP");
         shadowTexelLoc = Loc("shadowTexel");
         lightCountLoc = Loc("lightCount");
@@ -199,14 +202,11 @@ internal sealed class LitShader : IDisposable
         Set(fogDistanceLoc, Math.Max(1f, settings.FogDistance), ShaderUniformDataType.Float);
     }
 
-    public void SetShadows(bool on, Matrix4x4 lightViewProjection, float texelWorldSize)
+    /// <summary>Where the shadowed variant finds the sun's shadow map; the others ignore it.</summary>
+    public void SetShadows(Matrix4x4 lightViewProjection, float texelWorldSize)
     {
-        Set(shadowsOnLoc, on ? 1 : 0, ShaderUniformDataType.Int);
-        if (on)
-        {
-            Raylib_cs.Raylib.SetShaderValueMatrix(shader, lightVpLoc, Matrix4x4.Transpose(lightViewProjection));
-            Set(shadowTexelLoc, texelWorldSize, ShaderUniformDataType.Float);
-        }
+        Raylib_cs.Raylib.SetShaderValueMatrix(shader, lightVpLoc, Matrix4x4.Transpose(lightViewProjection));
+        Set(shadowTexelLoc, texelWorldSize, ShaderUniformDataType.Float);
     }
 
     /// <summary>The point lights for the next draws (at most <see cref="MaxLights"/>): position and reach, colour times intensity.</summary>

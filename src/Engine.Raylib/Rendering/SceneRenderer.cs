@@ -20,6 +20,9 @@ public sealed class SceneRenderer : IDisposable
     private const int CullBack = 1;
     private static readonly Color Backdrop = new(12, 14, 22, 255);
 
+    /// <summary>A small piece's shadow blurs into nothing long before the piece does, so it stops casting this many times nearer.</summary>
+    private const float ShadowDetailFactor = 4f;
+
     private readonly List<EngineCamera> cameras = [];
     private readonly GpuCache<EngineMesh, GpuMesh> meshes = new(GpuMesh.Upload, static m => m.Unload());
     private readonly GpuCache<EngineTexture, Texture2D> textures = new(GpuTexture.Upload, GpuTexture.Unload);
@@ -27,58 +30,30 @@ public sealed class SceneRenderer : IDisposable
     private readonly DrawList items = new();
     private readonly VisibleSet opaque = new();
     private readonly VisibleSet transparent = new();
-    private readonly LitShader lit = new(textured: false);
-    private readonly LitShader litTextured = new(textured: true);
-    private readonly LitShader[] shaders;
+    private readonly LitShaderSet shaders = new();
     private readonly SceneLights lights = new();
+    private readonly SceneTarget target = new();
     private ShadowMap? shadows;
+
+    /// <summary>This frame's shadow map, when the sun casts shadows.</summary>
+    private ShadowMap? sunShadows;
     private int frame;
 
-    public SceneRenderer() => shaders = [lit, litTextured];
+    /// <summary>What the last <see cref="Draw"/> sent to the GPU.</summary>
+    public DrawStats Stats { get; } = new();
 
     public void Draw(GameRuntime runtime, int width, int height)
     {
         frame++;
+        Stats.Clear();
         GatherCameras(runtime);
-        if (cameras.Count == 0 || cameras[0].ClearColor == null)
+        if (cameras.Count == 0)
         {
             Raylib_cs.Raylib.ClearBackground(Backdrop);
         }
-
-        if (cameras.Count > 0)
+        else
         {
-            items.Gather(runtime, meshes, textures, frame);
-            lines.Gather(runtime, cameras[0].Transform.Position, items, textures, frame);
-            var settings = runtime.Render;
-            foreach (var shader in shaders)
-            {
-                shader.SetScene(settings);
-            }
-
-            if (ShadowsFor(settings) is { } map)
-            {
-                var eye = cameras[0].Transform;
-                map.Render(items, eye.Position, eye.Forward, settings.SunDirection, DetailCut.For(cameras[0], eye.Position, height, settings.DrawDistance));
-                map.Bind();
-                foreach (var shader in shaders)
-                {
-                    shader.SetShadows(true, map.ViewProjection, map.TexelWorldSize);
-                }
-            }
-            else
-            {
-                foreach (var shader in shaders)
-                {
-                    shader.SetShadows(false, Matrix4x4.Identity, 0);
-                }
-            }
-
-            lights.Apply(runtime, cameras[0].Transform.Position, settings.DrawDistance, shaders);
-            var aspect = width / (float)Math.Max(1, height);
-            foreach (var camera in cameras)
-            {
-                DrawCamera(camera, aspect, height, settings.DrawDistance);
-            }
+            DrawView(runtime, width, height);
         }
 
         meshes.ReleaseUnused(frame);
@@ -91,8 +66,50 @@ public sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         shadows?.Dispose();
-        lit.Dispose();
-        litTextured.Dispose();
+        target.Dispose();
+        shaders.Dispose();
+    }
+
+    private void DrawView(GameRuntime runtime, int width, int height)
+    {
+        items.Gather(runtime, meshes, textures, frame);
+        lines.Gather(runtime, cameras[0].Transform.Position, items, textures, frame);
+        var settings = runtime.Render;
+        foreach (var shader in shaders.All)
+        {
+            shader.SetScene(settings);
+        }
+
+        var (viewWidth, viewHeight) = SceneTarget.SizeFor(width, height, settings.RenderScale);
+
+        // The shadow map is drawn first: it takes the frame buffer over while it is drawn.
+        sunShadows = ShadowsFor(settings);
+        if (sunShadows is { } map)
+        {
+            var eye = cameras[0].Transform;
+            var cut = DetailCut.For(cameras[0], eye.Position, viewHeight, settings.DrawDistance).Coarser(ShadowDetailFactor);
+            map.Render(items, eye.Position, settings.SunDirection, cut, Stats);
+            map.Bind();
+            foreach (var shader in shaders.All)
+            {
+                shader.SetShadows(map.ViewProjection, map.TexelWorldSize);
+            }
+        }
+
+        lights.Apply(runtime, cameras[0].Transform.Position, settings.DrawDistance, shaders.All);
+        target.Begin(viewWidth, viewHeight, width, height);
+        if (cameras[0].ClearColor == null)
+        {
+            Raylib_cs.Raylib.ClearBackground(Backdrop);
+        }
+
+        var aspect = viewWidth / (float)Math.Max(1, viewHeight);
+        foreach (var camera in cameras)
+        {
+            DrawCamera(camera, aspect, viewHeight, settings.DrawDistance);
+        }
+
+        target.End(width, height);
     }
 
     /// <summary>The shadow map at the size the settings ask for, made on first use; null when shadows are off or unsupported.</summary>
@@ -162,7 +179,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CameraMatrices.FrontFacesClockwise(viewProjection) ? CullFront : CullBack);
-        foreach (var shader in shaders)
+        foreach (var shader in shaders.All)
         {
             shader.SetViewPosition(eye);
         }
@@ -215,23 +232,33 @@ public sealed class SceneRenderer : IDisposable
         for (var k = 0; k < set.Count; k++)
         {
             ref readonly var item = ref items[set[k]];
-            var shader = item.Texture.Id != 0 ? litTextured : lit;
-            shader.SetSurface(item.Color, item.Emission, item.Unlit);
-            if (item.Texture.Id != 0)
-            {
-                shader.SetPicture(item.Texture, item.TextureTransform);
-            }
-
+            var textured = item.Texture.Id != 0;
+            var plain = Prepared(shaders.For(textured, shadowed: false), item);
+            var materials = sunShadows is { } map && map.Area.Intersects(item.Bounds)
+                ? new ChunkMaterials(plain, Prepared(shaders.For(textured, shadowed: true), item), map.Area)
+                : new ChunkMaterials(plain);
             if (item.DoubleSided)
             {
                 Rlgl.DisableBackfaceCulling();
-                item.Draw(shader.Material, frustum, cut);
+                item.Draw(materials, frustum, cut, Stats);
                 Rlgl.EnableBackfaceCulling();
             }
             else
             {
-                item.Draw(shader.Material, frustum, cut);
+                item.Draw(materials, frustum, cut, Stats);
             }
         }
+    }
+
+    /// <summary>The shader's material set up for the item's surface.</summary>
+    private static Raylib_cs.Material Prepared(LitShader shader, in DrawItem item)
+    {
+        shader.SetSurface(item.Color, item.Emission, item.Unlit);
+        if (item.Texture.Id != 0)
+        {
+            shader.SetPicture(item.Texture, item.TextureTransform);
+        }
+
+        return shader.Material;
     }
 }

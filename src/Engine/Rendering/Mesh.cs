@@ -34,6 +34,10 @@ public sealed class Mesh : IGpuResource
 
     public int[] Indices { get; }
 
+    /// <summary>
+    /// Per-vertex colours, multiplied with the material's. Their alpha is glow, not opacity: 255 is lit as
+    /// usual and lower values shine by themselves (0 fully), as a material's emission does.
+    /// </summary>
     public Color4[]? Colors { get; }
 
     /// <summary>

@@ -10,4 +10,10 @@ public sealed class MeshRenderer : Component
     public Material Material { get; set; } = new(Color4.White);
 
     public bool CastShadows { get; set; } = true;
+
+    /// <summary>
+    /// Never moves, appears or changes once placed (baked scenery): the window layer may keep what it drew of
+    /// it, such as its shadow, instead of drawing it again every frame.
+    /// </summary>
+    public bool Static { get; set; }
 }

@@ -24,6 +24,12 @@ public sealed class RenderSettings
     /// <summary>Side of the square sun shadow map in texels: sharper shadows for more fill work.</summary>
     public int ShadowMapSize { get; set; } = 2048;
 
+    /// <summary>
+    /// Share of the window's width and height the 3D view is drawn at before it is stretched over the window
+    /// (the interface stays sharp): fewer pixels to shade on a slow renderer. 1 draws at full size.
+    /// </summary>
+    public float RenderScale { get; set; } = 1f;
+
     /// <summary>Width over height of the view; the window layer keeps it current.</summary>
     public float Aspect { get; set; } = 16f / 9f;
 }

@@ -114,7 +114,7 @@ public sealed class CityBuilderTests(BuiltCity city) : IClassFixture<BuiltCity>
         Assert.InRange(renderers.Count, 64, 300);
         Assert.All(renderers, r => Assert.NotEmpty(r.Mesh!.Vertices));
         Assert.Contains(renderers, r => r.Material.Color.A < 255 && r.Transform.Position.Y == Waterfront.WaterLevel);
-        Assert.Contains(renderers, r => r.Material.Emission > 0);
+        Assert.Contains(renderers, r => r.Mesh!.Colors?.Any(c => c.A < 255) == true);  // lamps and signs glow
     }
 
     [Fact]

@@ -32,4 +32,26 @@ public sealed class StaticBatchPartsTests
         Assert.Equal(2 * boxIndices, parts.Where(p => p.DetailSize == 0.5f).Sum(p => p.IndexCount));
         Assert.Equal(2, parts.Count(p => p.DetailSize == 0.5f));
     }
+
+    [Fact]
+    public void ABandRoundABuildingCountsAsThinAndGlowingPiecesKeepTheirGlowInTheVertexAlpha()
+    {
+        var lit = new StaticBatch();
+        lit.Box(Vector3.Zero, new Vector3(20f, 0.13f, 20f), Color4.White);                 // by its shape: big
+        lit.Box(new Vector3(0, 5, 0), new Vector3(20f, 0.13f, 20f), Color4.White, feature: 0.13f);
+        var glowing = new StaticBatch();
+        glowing.Box(new Vector3(0, 10, 0), new Vector3(4f), new Color4(255, 60, 200));
+        var all = new StaticBatch();
+        all.AddAll(lit);
+        all.AddAll(glowing, 0.85f);
+        var mesh = all.ToMesh("Block", [0.5f, 1f, 2f], 30f);
+
+        var boxIndices = MeshFactory.Box(Vector3.One).Indices.Length;
+        Assert.Equal(2 * boxIndices, mesh.Parts!.Where(p => p.DetailSize == 0).Sum(p => p.IndexCount));
+        Assert.Equal(boxIndices, mesh.Parts!.Where(p => p.DetailSize == 0.5f).Sum(p => p.IndexCount));
+
+        var alphas = mesh.Colors!.Select(c => c.A).Distinct().Order().ToArray();
+        Assert.Equal([38, 255], alphas);
+        Assert.All(mesh.Vertices.Select((v, i) => (v, mesh.Colors![i])).Where(x => x.v.Y > 9f), x => Assert.Equal(38, x.Item2.A));
+    }
 }

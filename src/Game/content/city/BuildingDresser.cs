@@ -13,6 +13,9 @@ internal static class BuildingDresser
     public const float FloorHeight = 3.3f;
     private const float HouseFloor = 3f;
 
+    /// <summary>The visible width of a window frame's border round its glass.</summary>
+    private const float FrameBorder = 0.15f;
+
     /// <param name="roofed">False when another box stands on this one's roof, so the roof stays bare.</param>
     /// <param name="solids">Gets the roof pieces that need colliders.</param>
     public static void Dress(CityBatch b, Building building, MapRect lot, bool roofed, List<SolidBox> solids)
@@ -75,8 +78,8 @@ internal static class BuildingDresser
 
         for (var y = first; y + FloorHeight <= bld.Top - 0.5f; y += FloorHeight)
         {
-            b.Solid.Box(f.Centre(y + 0.85f), new Vector3(f.Width + 0.08f, 1.75f, f.Depth + 0.08f), glass);
-            b.Solid.Box(f.Centre(y + 0.72f), new Vector3(f.Width + 0.18f, 0.13f, f.Depth + 0.18f), trim);
+            b.Solid.Box(f.Centre(y + 0.85f), new Vector3(f.Width + 0.08f, 1.75f, f.Depth + 0.08f), glass, feature: 1.75f);
+            b.Solid.Box(f.Centre(y + 0.72f), new Vector3(f.Width + 0.18f, 0.13f, f.Depth + 0.18f), trim, feature: 0.13f);
         }
 
         Piers(b, bld, first, bld.Top - 0.8f, 3.2f + ((float)random.NextDouble() * 1.2f), new Vector3(0.6f, 0, 0.15f), wall);
@@ -99,7 +102,7 @@ internal static class BuildingDresser
 
         for (var y = first; y < bld.Top - 2f; y += FloorHeight)
         {
-            b.Solid.Box(f.Centre(y - 0.25f), new Vector3(f.Width + 0.06f, 0.5f, f.Depth + 0.06f), spandrel);
+            b.Solid.Box(f.Centre(y - 0.25f), new Vector3(f.Width + 0.06f, 0.5f, f.Depth + 0.06f), spandrel, feature: 0.5f);
         }
 
         Piers(b, bld, bld.Base == 0 ? GroundFloor - 0.5f : bld.Base, bld.Top - 1.6f, 2.6f + ((float)random.NextDouble() * 1.4f), new Vector3(0.18f, 0, 0.1f), frame);
@@ -125,7 +128,7 @@ internal static class BuildingDresser
                 for (var k = 0; k < count; k++)
                 {
                     var across = (-face.Width / 2) + ((k + 0.5f) * step);
-                    face.Panel(b.Solid, across, y - 0.1f, new Vector3(1.5f, 1.7f, 0.05f), trim);
+                    face.Panel(b.Solid, across, y - 0.1f, new Vector3(1.5f, 1.7f, 0.05f), trim, feature: FrameBorder);
                     face.Panel(b.Solid, across, y, new Vector3(1.2f, 1.45f, 0.09f), CityPalette.WindowGlass);
                     if (shutters)
                     {

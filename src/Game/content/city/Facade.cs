@@ -11,6 +11,9 @@ namespace BoltCity.Game.Content.City;
 /// </summary>
 internal readonly record struct Facade(Vector3 Base, float Yaw, float Width)
 {
+    /// <summary>Panels at most this thick (window frames, glass) are drawn as their front alone: their edges are slivers.</summary>
+    private const float ThinPanel = 0.1f;
+
     public Vector3 Out => new(MathF.Sin(Yaw * MathUtil.Deg2Rad), 0, MathF.Cos(Yaw * MathUtil.Deg2Rad));
 
     public Vector3 Across => new(MathF.Cos(Yaw * MathUtil.Deg2Rad), 0, -MathF.Sin(Yaw * MathUtil.Deg2Rad));
@@ -30,17 +33,22 @@ internal readonly record struct Facade(Vector3 Base, float Yaw, float Width)
     public Vector3 At(float across, float up, float outward = 0) => Base + (Across * across) + new Vector3(0, up, 0) + (Out * outward);
 
     /// <summary>A panel on the wall: <paramref name="size"/> is across, up, outward; it stands on <paramref name="up"/>, its back on the wall.</summary>
-    public void Panel(StaticBatch batch, float across, float up, Vector3 size, Color4 color, float standOff = 0)
+    /// <param name="feature">How big it looks from afar, when less than its size says (see <see cref="StaticBatch.Box"/>).</param>
+    public void Panel(StaticBatch batch, float across, float up, Vector3 size, Color4 color, float standOff = 0, float feature = 0)
     {
         // Flat on the wall, its back can never be seen, so it is left out.
         var centre = At(across, up, standOff + (size.Z / 2));
         if (standOff > 0)
         {
-            batch.Box(centre, size, color, Yaw);
+            batch.Box(centre, size, color, Yaw, feature);
+        }
+        else if (size.Z <= ThinPanel)
+        {
+            batch.WallPlate(centre, size, color, Yaw, feature);
         }
         else
         {
-            batch.WallPanel(centre, size, color, Yaw);
+            batch.WallPanel(centre, size, color, Yaw, feature);
         }
     }
 }

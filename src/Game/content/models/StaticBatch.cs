@@ -15,18 +15,28 @@ public sealed class StaticBatch
     // A baked city is mostly boxes; leaving out faces that are always covered saves vertices on every frame.
     private static readonly Mesh UnitPanel = FacesOf(UnitBox, n => n.Z > -0.5f);
     private static readonly Mesh UnitDecal = FacesOf(UnitBox, n => n.Y > 0.5f);
+    private static readonly Mesh UnitPlate = FacesOf(UnitBox, n => n.Z > 0.5f);
 
-    private readonly List<(Mesh Mesh, Matrix4x4 Transform, Color4 Color)> pieces = [];
+    private readonly List<Piece> pieces = [];
 
     public int Count => pieces.Count;
 
     /// <summary>A box of the given size whose bottom centre sits at <paramref name="baseCentre"/>.</summary>
-    public void Box(Vector3 baseCentre, Vector3 size, Color4 color, float yawDegrees = 0) =>
-        Add(UnitBox, baseCentre + new Vector3(0, size.Y / 2, 0), size, yawDegrees, color);
+    /// <param name="feature">
+    /// How big the piece looks from afar, in metres, when that is less than its shape says (0: as its shape
+    /// says): a band round a building is a thin line, however long, and is left out as soon as a line would be.
+    /// </param>
+    public void Box(Vector3 baseCentre, Vector3 size, Color4 color, float yawDegrees = 0, float feature = 0) =>
+        Add(UnitBox, baseCentre + new Vector3(0, size.Y / 2, 0), size, yawDegrees, color, feature);
 
     /// <summary>A box whose back (its -Z side before the turn) lies flat against a wall, so it has no back face.</summary>
-    public void WallPanel(Vector3 baseCentre, Vector3 size, Color4 color, float yawDegrees) =>
-        Add(UnitPanel, baseCentre + new Vector3(0, size.Y / 2, 0), size, yawDegrees, color);
+    public void WallPanel(Vector3 baseCentre, Vector3 size, Color4 color, float yawDegrees, float feature = 0) =>
+        Add(UnitPanel, baseCentre + new Vector3(0, size.Y / 2, 0), size, yawDegrees, color, feature);
+
+    /// <summary>A sheet standing just off a wall (its -Z side before the turn): only its front, as its edges are too thin to see.</summary>
+    /// <param name="feature">As for <see cref="Box"/>: a window frame looks as big as its border.</param>
+    public void WallPlate(Vector3 baseCentre, Vector3 size, Color4 color, float yawDegrees, float feature = 0) =>
+        Add(UnitPlate, baseCentre + new Vector3(0, size.Y / 2, 0), size, yawDegrees, color, feature);
 
     /// <summary>Paint or a thin inlay lying on a surface: only its top, as its edges are too thin to see.</summary>
     public void Decal(Vector3 baseCentre, Vector3 size, Color4 color, float yawDegrees = 0) =>
@@ -41,21 +51,34 @@ public sealed class StaticBatch
         var scale = Matrix4x4.CreateScale(radius * 2, width, radius * 2);
         var lay = Matrix4x4.CreateRotationZ(MathF.PI / 2);
         var yaw = Matrix4x4.CreateRotationY(yawDegrees * MathUtil.Deg2Rad);
-        pieces.Add((UnitCylinder, scale * lay * yaw * Matrix4x4.CreateTranslation(centre), color));
+        pieces.Add(new Piece(UnitCylinder, scale * lay * yaw * Matrix4x4.CreateTranslation(centre), color));
     }
 
     public void Sphere(Vector3 centre, float radius, Color4 color) => Add(UnitSphere, centre, new Vector3(radius * 2), 0, color);
 
     /// <summary>A box of the given size centred at <paramref name="centre"/>, turned any way (awnings, ramps).</summary>
     public void OrientedBox(Vector3 centre, Vector3 size, Quaternion rotation, Color4 color) =>
-        pieces.Add((UnitBox, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre), color));
+        pieces.Add(new Piece(UnitBox, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre), color));
 
     /// <summary>An upright cone whose base centre sits at <paramref name="baseCentre"/>.</summary>
     public void Cone(Vector3 baseCentre, float radius, float height, Color4 color) =>
         Add(UnitCone, baseCentre + new Vector3(0, height / 2, 0), new Vector3(radius * 2, height, radius * 2), 0, color);
 
+    /// <summary>
+    /// Everything in <paramref name="glowing"/>, shining by itself by <paramref name="glow"/> (0..1, 0: lit as usual)
+    /// through its vertex colours' alpha, so lamps and signs bake into the same mesh as what they hang on.
+    /// </summary>
+    public void AddAll(StaticBatch glowing, float glow = 0)
+    {
+        var alpha = (byte)MathF.Round(255 * (1 - Math.Clamp(glow, 0f, 1f)));
+        foreach (var piece in glowing.pieces)
+        {
+            pieces.Add(piece with { Color = piece.Color.WithAlpha(alpha) });
+        }
+    }
+
     /// <summary>Any mesh, placed by a full transform: for shapes the batch has no shortcut for.</summary>
-    public void Add(Mesh mesh, Matrix4x4 transform, Color4 color) => pieces.Add((mesh, transform, color));
+    public void Add(Mesh mesh, Matrix4x4 transform, Color4 color) => pieces.Add(new Piece(mesh, transform, color));
 
     /// <summary>
     /// Bakes everything added so far into one mesh without touching any scene, so it may run off the game thread.
@@ -67,7 +90,7 @@ public sealed class StaticBatch
     public Mesh ToMesh(string name, IReadOnlyList<float> detailSizes, float cellSize)
     {
         var groups = pieces
-            .GroupBy(p => (Class: SizeClass(p.Transform, p.Mesh, detailSizes), Cell: Cell(p.Transform.Translation, cellSize)))
+            .GroupBy(p => (Class: SizeClass(p, detailSizes), Cell: Cell(p.Transform.Translation, cellSize)))
             .OrderByDescending(g => g.Key.Class).ThenBy(g => g.Key.Cell)
             .ToList();
         var parts = new List<MeshPart>();
@@ -79,7 +102,7 @@ public sealed class StaticBatch
             first += count;
         }
 
-        var merged = MeshFactory.Merge(groups.SelectMany(g => g), name);
+        var merged = MeshFactory.Merge(groups.SelectMany(g => g).Select(p => p.Placed), name);
         return new Mesh(name, merged.Vertices, merged.Normals, merged.Indices, merged.Colors) { Parts = parts };
     }
 
@@ -87,13 +110,14 @@ public sealed class StaticBatch
     public MeshRenderer Bake(SceneObject parent, string name)
     {
         var renderer = parent.CreateChild(name).AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshFactory.Merge(pieces);
+        renderer.Mesh = MeshFactory.Merge(pieces.Select(p => p.Placed));
         return renderer;
     }
 
     /// <summary>The index of the smallest of <paramref name="detailSizes"/> the piece is under, or their count when it is under none.</summary>
-    private static int SizeClass(Matrix4x4 transform, Mesh mesh, IReadOnlyList<float> detailSizes)
+    private static int SizeClass(Piece piece, IReadOnlyList<float> detailSizes)
     {
+        var (mesh, transform, _, feature) = piece;
         var size = mesh.BoundsMax - mesh.BoundsMin;
         Span<float> extents =
         [
@@ -104,8 +128,9 @@ public sealed class StaticBatch
         extents.Sort();
 
         // The middle extent: a long thin pole or a flat strip of paint is as small as its width.
+        var looks = feature > 0 ? Math.Min(feature, extents[1]) : extents[1];
         var k = 0;
-        while (k < detailSizes.Count && extents[1] >= detailSizes[k])
+        while (k < detailSizes.Count && looks >= detailSizes[k])
         {
             k++;
         }
@@ -146,6 +171,12 @@ public sealed class StaticBatch
             mesh.Colors is { } c ? [.. vertices.Select(v => c[v])] : null);
     }
 
-    private void Add(Mesh mesh, Vector3 centre, Vector3 size, float yawDegrees, Color4 color) =>
-        pieces.Add((mesh, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(yawDegrees * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(centre), color));
+    private void Add(Mesh mesh, Vector3 centre, Vector3 size, float yawDegrees, Color4 color, float feature = 0) =>
+        pieces.Add(new Piece(mesh, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(yawDegrees * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(centre), color, feature));
+
+    /// <param name="Feature">How big the piece looks from afar (0: as its shape says).</param>
+    private readonly record struct Piece(Mesh Mesh, Matrix4x4 Transform, Color4 Color, float Feature = 0)
+    {
+        public (Mesh, Matrix4x4, Color4) Placed => (Mesh, Transform, Color);
+    }
 }
