@@ -34,9 +34,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly SceneLights lights = new();
     private readonly SceneTarget target = new();
     private ShadowMap? shadows;
-
-    /// <summary>This frame's shadow map, when the sun casts shadows.</summary>
-    private ShadowMap? sunShadows;
     private int frame;
 
     /// <summary>What the last <see cref="Draw"/> sent to the GPU.</summary>
@@ -83,7 +80,7 @@ public sealed class SceneRenderer : IDisposable
         var (viewWidth, viewHeight) = SceneTarget.SizeFor(width, height, settings.RenderScale);
 
         // The shadow map is drawn first: it takes the frame buffer over while it is drawn.
-        sunShadows = ShadowsFor(settings);
+        var sunShadows = ShadowsFor(settings);
         if (sunShadows is { } map)
         {
             var eye = cameras[0].Transform;
@@ -106,7 +103,7 @@ public sealed class SceneRenderer : IDisposable
         var aspect = viewWidth / (float)Math.Max(1, viewHeight);
         foreach (var camera in cameras)
         {
-            DrawCamera(camera, aspect, viewHeight, settings.DrawDistance);
+            DrawCamera(camera, aspect, viewHeight, settings.DrawDistance, sunShadows);
         }
 
         target.End(width, height);
@@ -150,7 +147,7 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(EngineCamera camera, float aspect, int height, float drawDistance)
+    private void DrawCamera(EngineCamera camera, float aspect, int height, float drawDistance, ShadowMap? sunShadows)
     {
         var eye = camera.Transform.Position;
         var view = CameraMatrices.View(eye, camera.Transform.Rotation);
@@ -185,9 +182,9 @@ public sealed class SceneRenderer : IDisposable
         }
 
         var cut = DetailCut.For(camera, eye, height, drawDistance);
-        DrawSet(opaque, frustum, cut);
+        DrawSet(opaque, frustum, cut, sunShadows);
         Rlgl.DisableDepthMask();
-        DrawSet(transparent, frustum, cut);
+        DrawSet(transparent, frustum, cut, sunShadows);
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
@@ -227,7 +224,8 @@ public sealed class SceneRenderer : IDisposable
         transparent.Sort();
     }
 
-    private void DrawSet(VisibleSet set, Frustum frustum, DetailCut cut)
+    /// <param name="sunShadows">This frame's shadow map, when the sun casts shadows.</param>
+    private void DrawSet(VisibleSet set, Frustum frustum, DetailCut cut, ShadowMap? sunShadows)
     {
         for (var k = 0; k < set.Count; k++)
         {
