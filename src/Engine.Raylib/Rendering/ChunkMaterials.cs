@@ -4,10 +4,27 @@ using RlMaterial = Raylib_cs.Material;
 namespace BoltCity.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Which material draws a chunk: the shadowed one where the chunk lies in the shadow map's area, the plain
-/// one elsewhere, so only surfaces that can be in shadow pay for the lookup.
+/// Which material draws a chunk: with the shadow lookup only where the chunk lies in the shadow map's area,
+/// with the point lights only where one reaches it, so every surface pays for what can touch it and no more.
+/// An item touched by neither needs only <paramref name="plain"/>.
 /// </summary>
-internal readonly struct ChunkMaterials(RlMaterial plain, RlMaterial? shadowed = null, Frustum shadowArea = default)
+/// <param name="shadowed">The build with the shadow lookup, when the item reaches into <paramref name="shadowArea"/>.</param>
+/// <param name="pointLit">The point-lit builds (plain and shadowed), when a light of <paramref name="lights"/> reaches the item.</param>
+internal readonly struct ChunkMaterials(
+    RlMaterial plain,
+    RlMaterial? shadowed = null,
+    Frustum shadowArea = default,
+    (RlMaterial Plain, RlMaterial? Shadowed)? pointLit = null,
+    SceneLights? lights = null)
 {
-    public RlMaterial For(BoundingSphere chunk) => shadowed is { } lookup && shadowArea.Intersects(chunk) ? lookup : plain;
+    public RlMaterial For(BoundingSphere chunk)
+    {
+        var inShadowArea = shadowed is not null && shadowArea.Intersects(chunk);
+        if (pointLit is { } lit && lights!.Reach(chunk))
+        {
+            return inShadowArea && lit.Shadowed is { } both ? both : lit.Plain;
+        }
+
+        return inShadowArea ? shadowed!.Value : plain;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BoltCity.Engine.Rendering;
 using Raylib_cs;
+using BoundingBox = BoltCity.Engine.Rendering.BoundingBox;
 using EngineMaterial = BoltCity.Engine.Rendering.Material;
 using RlMaterial = Raylib_cs.Material;
 
@@ -20,6 +21,8 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
     public Matrix4x4 World { get; } = world;
 
     public BoundingSphere Bounds { get; } = gpu.Bounds.Transformed(world);
+
+    public BoundingBox Box { get; } = gpu.Box.Transformed(world);
 
     public Color Color { get; } = material.Color.ToRaylib();
 
@@ -44,13 +47,13 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
     public bool Still { get; } = still;
 
     /// <summary>
-    /// Draws every chunk the frustum can see and <paramref name="cut"/> keeps (a single whole chunk was already
-    /// tested as the whole item), each with the material <paramref name="materials"/> picks for it.
+    /// Draws every chunk <paramref name="cull"/> keeps (a single whole chunk was already tested as the whole
+    /// item), each with the material <paramref name="materials"/> picks for it.
     /// </summary>
-    public void Draw(ChunkMaterials materials, Frustum frustum, DetailCut cut, DrawStats stats)
+    public void Draw(ChunkMaterials materials, ViewCull cull, DrawStats stats)
     {
         var chunks = Gpu.Chunks;
-        if (chunks.Length == 1 && Gpu.ChunkDetail[0] == 0 && !cut.Skips(Bounds, 0))
+        if (chunks.Length == 1 && Gpu.ChunkDetail[0] == 0 && !cull.Cut.Skips(Bounds, 0))
         {
             Raylib_cs.Raylib.DrawMesh(chunks[0], materials.For(Bounds), Model);
             stats.Add(chunks[0].VertexCount);
@@ -60,7 +63,7 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
         for (var i = 0; i < chunks.Length; i++)
         {
             var bounds = Gpu.ChunkBounds[i].Transformed(World);
-            if (!cut.Skips(bounds, Gpu.ChunkDetail[i]) && frustum.Intersects(bounds))
+            if (cull.Keeps(bounds, Gpu.ChunkBoxes[i].Transformed(World), Gpu.ChunkDetail[i]))
             {
                 Raylib_cs.Raylib.DrawMesh(chunks[i], materials.For(bounds), Model);
                 stats.Add(chunks[i].VertexCount);

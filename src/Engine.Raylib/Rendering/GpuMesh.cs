@@ -1,6 +1,7 @@
 using System.Numerics;
 using BoltCity.Engine.Rendering;
 using Raylib_cs;
+using BoundingBox = BoltCity.Engine.Rendering.BoundingBox;
 using EngineMesh = BoltCity.Engine.Rendering.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 
@@ -15,30 +16,36 @@ internal sealed class GpuMesh
 {
     private const int MaxChunkVertices = ushort.MaxValue;
 
-    private GpuMesh(RlMesh[] chunks, BoundingSphere[] chunkBounds, float[] chunkDetail, BoundingSphere bounds)
+    private GpuMesh(RlMesh[] chunks, BoundingBox[] chunkBoxes, float[] chunkDetail, BoundingBox box)
     {
         Chunks = chunks;
-        ChunkBounds = chunkBounds;
+        ChunkBoxes = chunkBoxes;
+        ChunkBounds = Array.ConvertAll(chunkBoxes, static b => BoundingSphere.FromBox(b.Min, b.Max));
         ChunkDetail = chunkDetail;
-        Bounds = bounds;
+        Box = box;
+        Bounds = BoundingSphere.FromBox(box.Min, box.Max);
     }
 
     public RlMesh[] Chunks { get; }
 
     public BoundingSphere[] ChunkBounds { get; }
 
+    public BoundingBox[] ChunkBoxes { get; }
+
     /// <summary>Per chunk, the size of its pieces in metres (0: not small), see <see cref="MeshPart"/>.</summary>
     public float[] ChunkDetail { get; }
 
     public BoundingSphere Bounds { get; }
 
+    public BoundingBox Box { get; }
+
     /// <summary>Wraps one mesh already on the GPU (a line's ribbon), with its bounds as they are now.</summary>
-    public static GpuMesh Single(RlMesh mesh, BoundingSphere bounds) => new([mesh], [bounds], [0], bounds);
+    public static GpuMesh Single(RlMesh mesh, BoundingBox box) => new([mesh], [box], [0], box);
 
     public static GpuMesh Upload(EngineMesh mesh)
     {
         var chunks = new List<RlMesh>();
-        var bounds = new List<BoundingSphere>();
+        var boxes = new List<BoundingBox>();
         var detail = new List<float>();
         var remap = new int[mesh.Vertices.Length];
         var chunkVertices = new List<int>();
@@ -50,7 +57,7 @@ internal sealed class GpuMesh
             AddPart(part);
         }
 
-        return new GpuMesh([.. chunks], [.. bounds], [.. detail], BoundingSphere.FromBox(mesh.BoundsMin, mesh.BoundsMax));
+        return new GpuMesh([.. chunks], [.. boxes], [.. detail], new BoundingBox(mesh.BoundsMin, mesh.BoundsMax));
 
         void AddPart(MeshPart part)
         {
@@ -90,8 +97,8 @@ internal sealed class GpuMesh
                 return;
             }
 
-            chunks.Add(UploadChunk(mesh, chunkVertices, chunkIndices, out var sphere));
-            bounds.Add(sphere);
+            chunks.Add(UploadChunk(mesh, chunkVertices, chunkIndices, out var box));
+            boxes.Add(box);
             detail.Add(detailSize);
             foreach (var v in chunkVertices)
             {
@@ -111,7 +118,7 @@ internal sealed class GpuMesh
         }
     }
 
-    private static unsafe RlMesh UploadChunk(EngineMesh mesh, List<int> vertices, List<int> indices, out BoundingSphere sphere)
+    private static unsafe RlMesh UploadChunk(EngineMesh mesh, List<int> vertices, List<int> indices, out BoundingBox box)
     {
         var m = new RlMesh(vertices.Count, indices.Count / 3);
         m.AllocVertices();
@@ -166,7 +173,7 @@ internal sealed class GpuMesh
         m.Normals = null;
         m.Colors = null;
         m.TexCoords = null;
-        sphere = BoundingSphere.FromBox(min, max);
+        box = new BoundingBox(min, max);
         return m;
     }
 }

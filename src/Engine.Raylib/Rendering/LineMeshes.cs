@@ -2,6 +2,7 @@ using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Rendering;
 using Raylib_cs;
+using BoundingBox = BoltCity.Engine.Rendering.BoundingBox;
 using EngineTexture = BoltCity.Engine.Rendering.Texture;
 using RlMesh = Raylib_cs.Mesh;
 
@@ -91,7 +92,7 @@ internal sealed class LineMeshes : IDisposable
             mesh.ColorsAs<Color>().Fill(Color.White);
             LineStrip.Indices(points, mesh.IndicesAs<ushort>());
             Raylib_cs.Raylib.UploadMesh(ref mesh, true);
-            Gpu = GpuMesh.Single(mesh, new BoundingSphere(Vector3.Zero, 0));
+            Gpu = GpuMesh.Single(mesh, default);
         }
 
         public int Points { get; }
@@ -115,7 +116,7 @@ internal sealed class LineMeshes : IDisposable
                 max = Vector3.Max(max, p);
             }
 
-            Gpu = GpuMesh.Single(mesh, BoundingSphere.FromBox(min, max));
+            Gpu = GpuMesh.Single(mesh, new BoundingBox(min, max));
         }
 
         public void Unload() => Raylib_cs.Raylib.UnloadMesh(mesh);

@@ -8,7 +8,8 @@ namespace BoltCity.Engine.Raylib.Rendering;
 /// <summary>
 /// The surface shader: vertex colour (whose alpha is glow) times material colour (in the textured variant times the material's
 /// picture, slid and tiled as the material says), lit by the sun (in the shadowed variant through its shadow
-/// map) and a sky-to-ground ambient, a soft highlight, then fogged by distance.
+/// map), a sky-to-ground ambient and (in the point-lit variant) the nearest point lights, a soft highlight,
+/// then fogged by distance.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -58,10 +59,13 @@ internal sealed class LitShader : IDisposable
         uniform float fogDistance;
         uniform vec3 viewPos;
         uniform vec2 surface;          // x: emission 0..1, y: 1 when unlit
+        out vec4 finalColor;
+
+        #ifdef POINT_LIT
         uniform int lightCount;
         uniform vec4 lightPosRange[8]; // xyz position, w reach
         uniform vec3 lightColor[8];    // colour times intensity
-        out vec4 finalColor;
+        #endif
 
         #ifdef SHADOWED
         uniform sampler2D shadowMap;
@@ -119,12 +123,14 @@ internal sealed class LitShader : IDisposable
                 vec3 h = normalize(l + normalize(toEye));
                 float highlight = pow(max(dot(n, h), 0.0), 40.0) * 0.25 * vis * ndl;
                 vec3 lit = base.rgb * (ambient + sunColor * ndl * vis) + sunColor * highlight;
+                #ifdef POINT_LIT
                 for (int i = 0; i < lightCount; i++)
                 {
                     vec3 d = lightPosRange[i].xyz - fragPos;
                     float reach = 1.0 - clamp(length(d) / lightPosRange[i].w, 0.0, 1.0);
                     lit += base.rgb * lightColor[i] * reach * reach * max(dot(n, normalize(d)), 0.0);
                 }
+                #endif
                 rgb = mix(lit, base.rgb, glow);
             }
 
@@ -156,13 +162,17 @@ internal sealed class LitShader : IDisposable
 
     /// <param name="textured">Whether the shader samples a picture.</param>
     /// <param name="shadowed">Whether it looks the sun up in the shadow map.</param>
+    /// <param name="pointLit">Whether it adds the point lights.</param>
     /// <remarks>
     /// Each feature is a separate build rather than a branch: a software rasteriser runs both sides of a
-    /// branch, so a skipped lookup would still cost its texture fetches on every pixel.
+    /// branch, so a skipped lookup would still cost its texture fetches on every pixel, and the light loop
+    /// cost a frame about 4 ms on surfaces no light reaches.
     /// </remarks>
-    public LitShader(bool textured, bool shadowed)
+    public LitShader(bool textured, bool shadowed, bool pointLit)
     {
-        var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : string.Empty) + (shadowed ? "#define SHADOWED\n" : string.Empty);
+        PointLit = pointLit;
+        var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : string.Empty) + (shadowed ? "#define SHADOWED\n" : string.Empty) +
+            (pointLit ? "#define POINT_LIT\n" : string.Empty);
         shader = Raylib_cs.Raylib.LoadShaderFromMemory(header + VertexCode, header + FragmentCode);
         sunDirLoc = Loc("sunDir");
         sunColorLoc = Loc("sunColor");
@@ -185,6 +195,8 @@ internal sealed class LitShader : IDisposable
     }
 
     public RlMaterial Material { get; }
+
+    public bool PointLit { get; }
 
     public void SetScene(RenderSettings settings)
     {

@@ -1,13 +1,17 @@
 namespace BoltCity.Engine.Raylib.Rendering;
 
-/// <summary>The lit shader's four builds: with or without a picture, with or without the sun's shadow map.</summary>
+/// <summary>The lit shader's builds: with or without a picture, the sun's shadow map and the point lights.</summary>
 internal sealed class LitShaderSet : IDisposable
 {
-    private readonly LitShader[] all = [new(false, false), new(true, false), new(false, true), new(true, true)];
+    private readonly LitShader[] all =
+    [
+        new(false, false, false), new(true, false, false), new(false, true, false), new(true, true, false),
+        new(false, false, true), new(true, false, true), new(false, true, true), new(true, true, true),
+    ];
 
     public IReadOnlyList<LitShader> All => all;
 
-    public LitShader For(bool textured, bool shadowed) => all[(textured ? 1 : 0) + (shadowed ? 2 : 0)];
+    public LitShader For(bool textured, bool shadowed, bool pointLit) => all[(textured ? 1 : 0) + (shadowed ? 2 : 0) + (pointLit ? 4 : 0)];
 
     public void Dispose()
     {

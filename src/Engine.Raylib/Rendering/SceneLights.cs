@@ -1,15 +1,17 @@
 using System.Numerics;
 using BoltCity.Engine.Core;
+using BoltCity.Engine.Rendering;
 using EngineLight = BoltCity.Engine.Rendering.Light;
 
 namespace BoltCity.Engine.Raylib.Rendering;
 
-/// <summary>Picks the point lights nearest the camera for the lit shader, without allocating per frame.</summary>
+/// <summary>Picks the point lights nearest the camera for the lit shader's point-lit builds, without allocating per frame.</summary>
 internal sealed class SceneLights
 {
     private readonly List<(float Distance, Vector4 PositionRange, Vector3 Color)> found = [];
     private readonly Vector4[] positions = new Vector4[LitShader.MaxLights];
     private readonly Vector3[] colors = new Vector3[LitShader.MaxLights];
+    private int count;
 
     public void Apply(GameRuntime runtime, Vector3 eye, float drawDistance, IEnumerable<LitShader> shaders)
     {
@@ -27,7 +29,7 @@ internal sealed class SceneLights
         }
 
         found.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        var count = Math.Min(found.Count, LitShader.MaxLights);
+        count = Math.Min(found.Count, LitShader.MaxLights);
         for (var i = 0; i < count; i++)
         {
             positions[i] = found[i].PositionRange;
@@ -36,7 +38,25 @@ internal sealed class SceneLights
 
         foreach (var lit in shaders)
         {
-            lit.SetLights(positions.AsSpan(0, count), colors.AsSpan(0, count));
+            if (lit.PointLit)
+            {
+                lit.SetLights(positions.AsSpan(0, count), colors.AsSpan(0, count));
+            }
         }
+    }
+
+    /// <summary>Whether any of the picked lights reaches into the sphere.</summary>
+    public bool Reach(BoundingSphere bounds)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var light = positions[i];
+            if (Vector3.Distance(new Vector3(light.X, light.Y, light.Z), bounds.Center) < light.W + bounds.Radius)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

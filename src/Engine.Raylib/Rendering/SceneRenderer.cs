@@ -23,11 +23,19 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>A small piece's shadow blurs into nothing long before the piece does, so it stops casting this many times nearer.</summary>
     private const float ShadowDetailFactor = 4f;
 
+    /// <summary>
+    /// How many draw calls go to the GPU at a time (see <see cref="GpuFlush"/>). Measured on a software
+    /// rasteriser: every 8 to 16 took a frame from about 29 to 25 ms; every 1 or 2 cost more than they saved.
+    /// </summary>
+    private const int DrawsPerFlush = 12;
+
     private readonly List<EngineCamera> cameras = [];
     private readonly GpuCache<EngineMesh, GpuMesh> meshes = new(GpuMesh.Upload, static m => m.Unload());
     private readonly GpuCache<EngineTexture, Texture2D> textures = new(GpuTexture.Upload, GpuTexture.Unload);
     private readonly LineMeshes lines = new();
     private readonly DrawList items = new();
+    private readonly OccluderList occluders = new();
+    private readonly OcclusionBuffer occlusion = new();
     private readonly VisibleSet opaque = new();
     private readonly VisibleSet transparent = new();
     private readonly LitShaderSet shaders = new();
@@ -70,6 +78,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawView(GameRuntime runtime, int width, int height)
     {
         items.Gather(runtime, meshes, textures, frame);
+        occluders.Gather(runtime);
         lines.Gather(runtime, cameras[0].Transform.Position, items, textures, frame);
         var settings = runtime.Render;
         foreach (var shader in shaders.All)
@@ -154,7 +163,14 @@ public sealed class SceneRenderer : IDisposable
         var projection = CameraMatrices.Projection(camera, aspect);
         var viewProjection = view * projection;
         var frustum = new Frustum(viewProjection);
-        CollectVisible(eye, frustum, drawDistance);
+        OcclusionBuffer? hidden = null;
+        if (camera.OrthographicSize == 0)
+        {
+            occluders.Draw(occlusion, viewProjection, eye, aspect, frustum, drawDistance);
+            hidden = occlusion;
+        }
+
+        CollectVisible(eye, frustum, drawDistance, hidden);
 
         Rlgl.DrawRenderBatchActive();
         if (camera.ClearColor is { } clear)
@@ -181,10 +197,10 @@ public sealed class SceneRenderer : IDisposable
             shader.SetViewPosition(eye);
         }
 
-        var cut = DetailCut.For(camera, eye, height, drawDistance);
-        DrawSet(opaque, frustum, cut, sunShadows);
+        var cull = new ViewCull(frustum, DetailCut.For(camera, eye, height, drawDistance), hidden);
+        DrawSet(opaque, cull, sunShadows);
         Rlgl.DisableDepthMask();
-        DrawSet(transparent, frustum, cut, sunShadows);
+        DrawSet(transparent, cull, sunShadows);
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
@@ -196,7 +212,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private void CollectVisible(Vector3 eye, Frustum frustum, float drawDistance)
+    /// <param name="hidden">What the camera's occluders hide, for a perspective camera.</param>
+    private void CollectVisible(Vector3 eye, Frustum frustum, float drawDistance, OcclusionBuffer? hidden)
     {
         opaque.Clear();
         transparent.Clear();
@@ -204,7 +221,7 @@ public sealed class SceneRenderer : IDisposable
         {
             ref readonly var item = ref items[i];
             var distance = Vector3.Distance(eye, item.Bounds.Center);
-            if (distance - item.Bounds.Radius > drawDistance || !frustum.Intersects(item.Bounds))
+            if (distance - item.Bounds.Radius > drawDistance || !frustum.Intersects(item.Bounds) || hidden?.Hides(item.Box) == true)
             {
                 continue;
             }
@@ -225,28 +242,43 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <param name="sunShadows">This frame's shadow map, when the sun casts shadows.</param>
-    private void DrawSet(VisibleSet set, Frustum frustum, DetailCut cut, ShadowMap? sunShadows)
+    private void DrawSet(VisibleSet set, ViewCull cull, ShadowMap? sunShadows)
     {
+        var flushedAt = Stats.Calls;
         for (var k = 0; k < set.Count; k++)
         {
             ref readonly var item = ref items[set[k]];
+            if (Stats.Calls - flushedAt >= DrawsPerFlush)
+            {
+                GpuFlush.Now();
+                flushedAt = Stats.Calls;
+            }
+
             var textured = item.Texture.Id != 0;
-            var plain = Prepared(shaders.For(textured, shadowed: false), item);
-            var materials = sunShadows is { } map && map.Area.Intersects(item.Bounds)
-                ? new ChunkMaterials(plain, Prepared(shaders.For(textured, shadowed: true), item), map.Area)
-                : new ChunkMaterials(plain);
+            var area = sunShadows is { } map && map.Area.Intersects(item.Bounds) ? map.Area : (Frustum?)null;
+            var materials = new ChunkMaterials(
+                Prepared(shaders.For(textured, shadowed: false, pointLit: false), item),
+                area is null ? null : Prepared(shaders.For(textured, shadowed: true, pointLit: false), item),
+                area ?? default,
+                lights.Reach(item.Bounds) ? PointLit(textured, area is not null, item) : null,
+                lights);
             if (item.DoubleSided)
             {
                 Rlgl.DisableBackfaceCulling();
-                item.Draw(materials, frustum, cut, Stats);
+                item.Draw(materials, cull, Stats);
                 Rlgl.EnableBackfaceCulling();
             }
             else
             {
-                item.Draw(materials, frustum, cut, Stats);
+                item.Draw(materials, cull, Stats);
             }
         }
     }
+
+    /// <summary>The point-lit builds set up for the item: plain, and shadowed when the item is in the shadow area.</summary>
+    private (Raylib_cs.Material, Raylib_cs.Material?) PointLit(bool textured, bool inShadowArea, in DrawItem item) =>
+        (Prepared(shaders.For(textured, shadowed: false, pointLit: true), item),
+            inShadowArea ? Prepared(shaders.For(textured, shadowed: true, pointLit: true), item) : null);
 
     /// <summary>The shader's material set up for the item's surface.</summary>
     private static Raylib_cs.Material Prepared(LitShader shader, in DrawItem item)

@@ -155,12 +155,13 @@ internal sealed class ShadowMap : IDisposable
         // Both sides go in: single-sided pieces such as signs and awnings still cast.
         Rlgl.DisableBackfaceCulling();
         var area = Area;
+        var cull = new ViewCull(area, cut);
         for (var i = 0; i < items.Count; i++)
         {
             ref readonly var item = ref items[i];
             if (item.CastsShadow && item.Still == drawStill && area.Intersects(item.Bounds))
             {
-                item.Draw(new ChunkMaterials(depthMaterial), area, cut, stats);
+                item.Draw(new ChunkMaterials(depthMaterial), cull, stats);
             }
         }
 

@@ -80,6 +80,23 @@ public sealed class CityBuilderTests(BuiltCity city) : IClassFixture<BuiltCity>
         Assert.Equal(tallest.Top, hit.Point.Y, 1);
     }
 
+    [Fact]
+    public void EveryBuildingHidesWhatIsBehindItAndNoOccluderReachesPastWhatIsDrawn()
+    {
+        var occluders = city.Runtime.LiveComponents<Occluder>().ToList();
+        var boxes = occluders.SelectMany(o => o.Boxes).ToList();
+
+        Assert.Equal(city.Layout.Buildings.Count, boxes.Count);
+        foreach (var occluder in occluders)
+        {
+            Assert.True(occluder.Transform.WorldMatrix.IsIdentity);
+            var drawn = occluder.Object.GetComponentsInChildren<MeshRenderer>().SelectMany(r => r.Mesh!.Vertices).Select(Centimetres).ToHashSet();
+
+            // A body box is drawn exactly where it occludes: all eight of its corners are corners of the block's mesh.
+            Assert.All(occluder.Boxes, box => Assert.All(Enumerable.Range(0, 8), i => Assert.Contains(Centimetres(box.Corner(i)), drawn)));
+        }
+    }
+
     [Theory]
     [InlineData(CityLayers.DeepWaterTag)]
     [InlineData(CityLayers.ShallowWaterTag)]
@@ -133,6 +150,8 @@ public sealed class CityBuilderTests(BuiltCity city) : IClassFixture<BuiltCity>
         Assert.Same(p.heroStart, city.Runtime.Find("heroStart"));
         Assert.Same(p.parkedCarSpots[1], city.Runtime.Find("parkedCarSpot1"));
     }
+
+    private static (int, int, int) Centimetres(Vector3 v) => ((int)MathF.Round(v.X * 100), (int)MathF.Round(v.Y * 100), (int)MathF.Round(v.Z * 100));
 
     private string? TriggerAt(Vector3 point) =>
         city.Runtime.Physics.OverlapSphere(point, 0.2f).FirstOrDefault(c => c.IsTrigger)?.Object.Tag;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BoltCity.Engine.Core;
+using BoltCity.Engine.Rendering;
 
 namespace BoltCity.Game.Content.City;
 
@@ -31,6 +32,7 @@ internal static class BlockBuilder
     {
         var obj = root.CreateChild(Name(block));
         scenery.Meshes.Attach(obj);
+        obj.AddComponent<Occluder>().Boxes = [.. block.Buildings.Select(b => b.Body)];
         var colliders = obj.CreateChild("Colliders");
         CityColliders.Slab(colliders, "Pavement", block.Area, 0, CityGrid.KerbHeight);
         for (var k = 0; k < block.Buildings.Count; k++)

@@ -1,3 +1,6 @@
+using System.Numerics;
+using BoltCity.Engine.Rendering;
+
 namespace BoltCity.Game.Content.City;
 
 /// <summary>
@@ -10,6 +13,9 @@ namespace BoltCity.Game.Content.City;
 public sealed record Building(MapRect Footprint, float Base, float Top, BuildingLook Look, int Layer, int Seed, bool Shops)
 {
     public float Height => Top - Base;
+
+    /// <summary>The solid body, which hides whatever stands behind it.</summary>
+    public BoundingBox Body => new(new Vector3(Footprint.MinX, Base, Footprint.MinZ), new Vector3(Footprint.MaxX, Top, Footprint.MaxZ));
 
     /// <summary>True when the two boxes share volume.</summary>
     public bool Intersects(Building other) => Footprint.Overlaps(other.Footprint) && Base < other.Top && other.Base < Top;
