@@ -44,6 +44,26 @@ internal sealed partial class DepthTarget : IDisposable
 
     public RenderTexture2D Target { get; }
 
+    /// <summary>
+    /// Makes a shadow sampler of the depth compare against it, blending the four texels round the point
+    /// by nearness (one lookup for a soft edge). False when the driver's call for it cannot be found.
+    /// </summary>
+    public bool CompareWhenSampled()
+    {
+        if (!IsValid || !SystemGl.CanSetTextureParameters)
+        {
+            return false;
+        }
+
+        Rlgl.EnableTexture(Target.Depth.Id);
+        SystemGl.TexParameter(SystemGl.TextureCompareMode, SystemGl.CompareRefToTexture);
+        SystemGl.TexParameter(SystemGl.TextureCompareFunc, SystemGl.LessOrEqual);
+        Rlgl.DisableTexture();
+        Rlgl.TextureParameters(Target.Depth.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(Target.Depth.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        return true;
+    }
+
     /// <summary>Copies <paramref name="source"/>'s depth (of the same size) into this target.</summary>
     public void CopyFrom(DepthTarget source)
     {

@@ -68,7 +68,7 @@ internal sealed class LitShader : IDisposable
         #endif
 
         #ifdef SHADOWED
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform mat4 lightVP;
         uniform float shadowTexel;     // world size of one shadow-map texel
 
@@ -78,20 +78,9 @@ internal sealed class LitShader : IDisposable
             vec3 p = fragPos + n * shadowTexel * (1.0 + 2.0 * (1.0 - ndl));
             vec4 lp = lightVP * vec4(p, 1.0);
             vec3 s = lp.xyz / lp.w * 0.5 + 0.5;
-            // The four texels around the point, each depth test weighted by nearness: soft edges that slide
-            // smoothly instead of stepping texel by texel.
-            vec2 size = vec2(textureSize(shadowMap, 0));
-            vec2 uv = s.xy * size - 0.5;
-            vec2 cell = floor(uv);
-            vec2 f = uv - cell;
-            vec2 at = (cell + 0.5) / size;
-            vec2 step = 1.0 / size;
-            float depth = s.z - 0.00025;
-            float a = depth <= texture(shadowMap, at).r ? 1.0 : 0.0;
-            float b = depth <= texture(shadowMap, at + vec2(step.x, 0.0)).r ? 1.0 : 0.0;
-            float c = depth <= texture(shadowMap, at + vec2(0.0, step.y)).r ? 1.0 : 0.0;
-            float d = depth <= texture(shadowMap, at + step).r ? 1.0 : 0.0;
-            float lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            // The sampler compares the four texels around the point and blends them by nearness: soft edges
+            // that slide smoothly instead of stepping texel by texel.
+            float lit = texture(shadowMap, vec3(s.xy, s.z - 0.00025));
             // Outside the map (and towards its rim) the sun is unblocked.
             vec2 edge = min(s.xy, 1.0 - s.xy);
             float inside = s.z >= 1.0 ? 0.0 : clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);

@@ -24,7 +24,7 @@ public sealed class SceneRenderer : IDisposable
     private const float ShadowDetailFactor = 4f;
 
     /// <summary>
-    /// How many draw calls go to the GPU at a time (see <see cref="GpuFlush"/>). Measured on a software
+    /// How many draw calls go to the GPU at a time (see <see cref="SystemGl.Flush"/>). Measured on a software
     /// rasteriser: every 8 to 16 took a frame from about 29 to 25 ms; every 1 or 2 cost more than they saved.
     /// </summary>
     private const int DrawsPerFlush = 12;
@@ -250,7 +250,7 @@ public sealed class SceneRenderer : IDisposable
             ref readonly var item = ref items[set[k]];
             if (Stats.Calls - flushedAt >= DrawsPerFlush)
             {
-                GpuFlush.Now();
+                SystemGl.Flush();
                 flushedAt = Stats.Calls;
             }
 

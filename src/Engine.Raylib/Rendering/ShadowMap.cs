@@ -46,7 +46,7 @@ internal sealed class ShadowMap : IDisposable
         Size = size;
         live = new DepthTarget(size);
         still = new DepthTarget(size);
-        IsValid = live.IsValid && still.IsValid;
+        IsValid = live.IsValid && still.IsValid && live.CompareWhenSampled();
         if (IsValid)
         {
             depthMaterial = Raylib_cs.Raylib.LoadMaterialDefault();

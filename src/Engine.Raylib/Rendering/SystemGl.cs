@@ -1,0 +1,60 @@
+using System.Runtime.InteropServices;
+using BoltCity.Engine.Diagnostics;
+
+namespace BoltCity.Engine.Raylib.Rendering;
+
+/// <summary>The few OpenGL calls raylib does not wrap, taken from the system's OpenGL library.</summary>
+internal static unsafe class SystemGl
+{
+    public const int Texture2D = 0x0DE1;
+    public const int TextureCompareMode = 0x884C;
+    public const int TextureCompareFunc = 0x884D;
+    public const int CompareRefToTexture = 0x884E;
+    public const int LessOrEqual = 0x0203;
+
+    private static readonly string[] Libraries = ["libGL.so.1", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"];
+
+    private static readonly nint Library = Load();
+    private static readonly delegate* unmanaged<void> FlushCall = (delegate* unmanaged<void>)Export("glFlush");
+    private static readonly delegate* unmanaged<int, int, int, void> TexParameterCall = (delegate* unmanaged<int, int, int, void>)Export("glTexParameteri");
+
+    public static bool CanSetTextureParameters => TexParameterCall != null;
+
+    /// <summary>
+    /// Hands the GPU what has been sent so far without waiting for it. A software rasteriser only starts filling
+    /// pixels when its queue is flushed, so flushing every few draw calls lets its threads work while the main
+    /// thread is still sending the rest of the frame. Without the call drawing is the same, only later.
+    /// </summary>
+    public static void Flush()
+    {
+        if (FlushCall != null)
+        {
+            FlushCall();
+        }
+    }
+
+    /// <summary>Sets a parameter of the texture bound to the active unit's 2D target; check <see cref="CanSetTextureParameters"/> first.</summary>
+    public static void TexParameter(int name, int value)
+    {
+        if (TexParameterCall != null)
+        {
+            TexParameterCall(Texture2D, name, value);
+        }
+    }
+
+    private static nint Load()
+    {
+        foreach (var name in Libraries)
+        {
+            if (NativeLibrary.TryLoad(name, out var library))
+            {
+                return library;
+            }
+        }
+
+        Log.Info("The system OpenGL library was not found: frames are handed to the GPU whole, and sun shadows are off.");
+        return 0;
+    }
+
+    private static nint Export(string name) => Library != 0 && NativeLibrary.TryGetExport(Library, name, out var address) ? address : 0;
+}
