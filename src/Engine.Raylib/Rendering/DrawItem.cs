@@ -55,7 +55,7 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
         var chunks = Gpu.Chunks;
         if (chunks.Length == 1 && Gpu.ChunkDetail[0] == 0 && !cull.Cut.Skips(Bounds, 0))
         {
-            Raylib_cs.Raylib.DrawMesh(chunks[0], materials.For(Bounds), Model);
+            MeshDraw.Draw(chunks[0], materials.For(Bounds), Model);
             stats.Add(chunks[0].VertexCount);
             return;
         }
@@ -65,7 +65,7 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
             var bounds = Gpu.ChunkBounds[i].Transformed(World);
             if (cull.Keeps(bounds, Gpu.ChunkBoxes[i].Transformed(World), Gpu.ChunkDetail[i]))
             {
-                Raylib_cs.Raylib.DrawMesh(chunks[i], materials.For(bounds), Model);
+                MeshDraw.Draw(chunks[i], materials.For(bounds), Model);
                 stats.Add(chunks[i].VertexCount);
             }
         }

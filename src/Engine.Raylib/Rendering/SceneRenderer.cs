@@ -203,6 +203,7 @@ public sealed class SceneRenderer : IDisposable
         DrawSet(transparent, cull, sunShadows);
         Rlgl.EnableDepthMask();
 
+        MeshDraw.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Rlgl.MatrixMode(MatrixMode.Projection);

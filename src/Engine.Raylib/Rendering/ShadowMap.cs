@@ -165,6 +165,7 @@ internal sealed class ShadowMap : IDisposable
             }
         }
 
+        MeshDraw.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
