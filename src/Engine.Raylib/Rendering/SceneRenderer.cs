@@ -116,6 +116,10 @@ public sealed class SceneRenderer : IDisposable
         }
 
         target.End(width, height);
+
+        // The finished view goes to the GPU now, so it is filled in while the interface is being sent.
+        Rlgl.DrawRenderBatchActive();
+        SystemGl.Flush();
     }
 
     /// <summary>The shadow map at the size the settings ask for, made on first use; null when shadows are off or unsupported.</summary>

@@ -88,45 +88,21 @@ public sealed class OcclusionBuffer
             return;
         }
 
-        // The farthest of each pixel's 3 x 3 neighbourhood, in two sweeps.
+        // The farthest of each pixel's 3 x 3 neighbourhood, in two sweeps: along the rows, then across them.
         for (var y = 0; y < Height; y++)
         {
-            var row = y * Width;
-            for (var x = 0; x < Width; x++)
-            {
-                var value = depth[row + x];
-                if (x > 0)
-                {
-                    value = MathF.Min(value, depth[row + x - 1]);
-                }
-
-                if (x < Width - 1)
-                {
-                    value = MathF.Min(value, depth[row + x + 1]);
-                }
-
-                scratch[row + x] = value;
-            }
+            var row = depth.AsSpan(y * Width, Width);
+            var into = scratch.AsSpan(y * Width, Width);
+            MinOfThree(row[..^2], row[1..^1], row[2..], into[1..^1]);
+            into[0] = MathF.Min(row[0], row[1]);
+            into[^1] = MathF.Min(row[^2], row[^1]);
         }
 
         for (var y = 0; y < Height; y++)
         {
-            var row = y * Width;
-            for (var x = 0; x < Width; x++)
-            {
-                var value = scratch[row + x];
-                if (y > 0)
-                {
-                    value = MathF.Min(value, scratch[row - Width + x]);
-                }
-
-                if (y < Height - 1)
-                {
-                    value = MathF.Min(value, scratch[row + Width + x]);
-                }
-
-                covered[row + x] = value;
-            }
+            var above = scratch.AsSpan(Math.Max(0, y - 1) * Width, Width);
+            var below = scratch.AsSpan(Math.Min(Height - 1, y + 1) * Width, Width);
+            MinOfThree(above, scratch.AsSpan(y * Width, Width), below, covered.AsSpan(y * Width, Width));
         }
     }
 
@@ -178,6 +154,20 @@ public sealed class OcclusionBuffer
         }
 
         return true;
+    }
+
+    private static void MinOfThree(ReadOnlySpan<float> a, ReadOnlySpan<float> b, ReadOnlySpan<float> c, Span<float> into)
+    {
+        var i = 0;
+        for (; i + Vector<float>.Count <= into.Length; i += Vector<float>.Count)
+        {
+            Vector.Min(Vector.Min(new Vector<float>(a[i..]), new Vector<float>(b[i..])), new Vector<float>(c[i..])).CopyTo(into[i..]);
+        }
+
+        for (; i < into.Length; i++)
+        {
+            into[i] = MathF.Min(MathF.Min(a[i], b[i]), c[i]);
+        }
     }
 
     private bool FacesEye(int[] face, Vector3 boxCentre)
@@ -267,16 +257,46 @@ public sealed class OcclusionBuffer
             var wa = ea0 + (eaY * dy);
             var wb = eb0 + (ebY * dy);
             var wc = ec0 + (ecY * dy);
-            var value = (wa * ia) + (wb * ib) + (wc * ic);
-            var row = y * Width;
-            for (var x = x0; x <= x1; x++, wa += eaX, wb += ebX, wc += ecX, value += dX)
+
+            // The run of the row inside all three edges.
+            float from = 0, to = x1 - x0;
+            Narrow(wa, eaX, ref from, ref to);
+            Narrow(wb, ebX, ref from, ref to);
+            Narrow(wc, ecX, ref from, ref to);
+            if (!(from <= to))
             {
-                if (wa >= -Seam && wb >= -Seam && wc >= -Seam && value > depth[row + x])
+                continue;
+            }
+
+            var first = (int)MathF.Ceiling(from);
+            var last = (int)MathF.Floor(to);
+            var value = (wa * ia) + (wb * ib) + (wc * ic) + (dX * first);
+            var row = (y * Width) + x0;
+            for (var i = first; i <= last; i++, value += dX)
+            {
+                if (value > depth[row + i])
                 {
-                    depth[row + x] = value;
+                    depth[row + i] = value;
                     any = true;
                 }
             }
+        }
+    }
+
+    /// <summary>Narrows [from, to] to the steps at which an edge weight <paramref name="weight"/> + <paramref name="step"/> per step stays inside.</summary>
+    private static void Narrow(float weight, float step, ref float from, ref float to)
+    {
+        if (step > 0)
+        {
+            from = MathF.Max(from, (-Seam - weight) / step);
+        }
+        else if (step < 0)
+        {
+            to = MathF.Min(to, (-Seam - weight) / step);
+        }
+        else if (weight < -Seam)
+        {
+            to = -1;
         }
     }
 
