@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
@@ -6,38 +7,46 @@ using RlMesh = Raylib_cs.Mesh;
 namespace BoltCity.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws an uploaded chunk the way raylib's DrawMesh does, but leaves the program, the picture and the vertex
-/// array bound for the next draw instead of unbinding them after each one, and sends only the matrices the
-/// lit and depth shaders read: a software driver checks its state again whenever a binding changes. Call
-/// <see cref="End"/> when a pass is done.
+/// Draws uploaded chunks the way raylib's DrawMesh does, but leaves the program, the picture and the vertex
+/// array bound for the next draw instead of unbinding them after each one, sends only the matrices the lit
+/// and depth shaders read, and sends a value only when it differs from what that program last got in this
+/// pass: a software driver checks its state again whenever a binding or a uniform changes, and most of the
+/// city is drawn with one placement and one colour. Call <see cref="End"/> when a pass is done.
 /// </summary>
 internal static unsafe class MeshDraw
 {
+    private static readonly Dictionary<uint, Sent> SentTo = [];
+
     /// <param name="model">The placement, in raylib's matrix layout.</param>
     public static void Draw(RlMesh mesh, RlMaterial material, Matrix4x4 model)
     {
+        var program = material.Shader.Id;
         var locs = material.Shader.Locs;
-        Rlgl.EnableShader(material.Shader.Id);
+        Rlgl.EnableShader(program);
+        ref var sent = ref CollectionsMarshal.GetValueRefOrAddDefault(SentTo, program, out var known);
         var albedo = material.Maps[(int)MaterialMapIndex.Albedo];
         var colorLoc = locs[(int)ShaderLocationIndex.ColorDiffuse];
-        if (colorLoc != -1)
+        var c = albedo.Color;
+        var color = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+        if (colorLoc != -1 && (!known || color != sent.Color))
         {
-            var c = albedo.Color;
-            var color = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
             Rlgl.SetUniform(colorLoc, &color, (int)ShaderUniformDataType.Vec4, 1);
         }
 
-        var modelLoc = locs[(int)ShaderLocationIndex.MatrixModel];
-        if (modelLoc != -1)
+        if (!known || model != sent.Model)
         {
-            Rlgl.SetUniformMatrix(modelLoc, model);
-        }
+            var modelLoc = locs[(int)ShaderLocationIndex.MatrixModel];
+            if (modelLoc != -1)
+            {
+                Rlgl.SetUniformMatrix(modelLoc, model);
+            }
 
-        var normalLoc = locs[(int)ShaderLocationIndex.MatrixNormal];
-        if (normalLoc != -1)
-        {
-            Matrix4x4.Invert(model, out var inverse);
-            Rlgl.SetUniformMatrix(normalLoc, Matrix4x4.Transpose(inverse));
+            var normalLoc = locs[(int)ShaderLocationIndex.MatrixNormal];
+            if (normalLoc != -1)
+            {
+                Matrix4x4.Invert(model, out var inverse);
+                Rlgl.SetUniformMatrix(normalLoc, Matrix4x4.Transpose(inverse));
+            }
         }
 
         if (albedo.Texture.Id > 0 && locs[(int)ShaderLocationIndex.MapAlbedo] != -1)
@@ -47,17 +56,25 @@ internal static unsafe class MeshDraw
         }
 
         Rlgl.EnableVertexArray(mesh.VaoId);
-        var modelView = Raymath.MatrixMultiply(model, Rlgl.GetMatrixModelview());
-        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection()));
+        var mvp = Raymath.MatrixMultiply(Raymath.MatrixMultiply(model, Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection());
+        if (!known || mvp != sent.Mvp)
+        {
+            Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+        }
+
+        sent = new Sent(color, model, mvp);
         Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
     }
 
-    /// <summary>Unbinds what the draws left bound, so raylib's own drawing starts from its usual state.</summary>
+    /// <summary>Unbinds what the draws left bound, so raylib's own drawing starts from its usual state, and forgets what was sent.</summary>
     public static void End()
     {
         Rlgl.DisableVertexArray();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
+        SentTo.Clear();
     }
+
+    private readonly record struct Sent(Vector4 Color, Matrix4x4 Model, Matrix4x4 Mvp);
 }
