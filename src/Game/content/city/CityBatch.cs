@@ -24,11 +24,12 @@ internal sealed class CityBatch
     public StaticBatch Glow { get; } = new();
 
     /// <summary>Merges both batches; touches no scene, so areas can be baked side by side.</summary>
-    public BakedScenery Finish(string name)
+    /// <param name="cellSize">The side of the ground squares, for areas whose pieces are too sparse to be worth cutting finer.</param>
+    public BakedScenery Finish(string name, float cellSize = CellSize)
     {
         var all = new StaticBatch();
         all.AddAll(Solid);
         all.AddAll(Glow, GlowStrength);
-        return new BakedScenery(all.Count > 0 ? all.ToMesh(name, DetailSizes, CellSize) : null);
+        return new BakedScenery(all.Count > 0 ? all.ToMesh(name, DetailSizes, cellSize) : null);
     }
 }

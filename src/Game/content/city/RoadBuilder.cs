@@ -7,6 +7,12 @@ internal static class RoadBuilder
 {
     private const int DistrictBlocks = 2;
 
+    /// <summary>
+    /// A district's roads are cut in squares this wide: asphalt and paint are few vertices, and every square
+    /// costs a draw call per size class, so finer squares cost more than they save.
+    /// </summary>
+    private const float RoadCellSize = 120f;
+
     /// <summary>Dresses and merges every district; touches no scene.</summary>
     public static IReadOnlyList<(string Name, BakedScenery Meshes)> Dress(CityLayout layout)
     {
@@ -22,7 +28,7 @@ internal static class RoadBuilder
             RoadDresser.Crossing(District(districts, crossing), crossing);
         }
 
-        return [.. districts.AsParallel().AsOrdered().Select(d => ($"District_{d.Key.X}_{d.Key.Z}", d.Value.Finish("Road")))];
+        return [.. districts.AsParallel().AsOrdered().Select(d => ($"District_{d.Key.X}_{d.Key.Z}", d.Value.Finish("Road", RoadCellSize)))];
     }
 
     public static void Attach(SceneObject root, CityLayout layout, IReadOnlyList<(string Name, BakedScenery Meshes)> districts)
