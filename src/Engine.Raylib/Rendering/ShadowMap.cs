@@ -10,7 +10,8 @@ namespace BoltCity.Engine.Raylib.Rendering;
 /// <summary>
 /// Depth of the scene seen from the sun, over a square area around the eye. The area moves in whole steps
 /// of texels, so shadow edges do not crawl, and the still scenery's depth is kept between steps: each frame
-/// copies it and adds only what moves.
+/// copies it and adds only what moves. When the area steps, the still depth for the new place is drawn a
+/// share at a time over a few frames while the old one, which still covers the eye, goes on being used.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -22,6 +23,15 @@ internal sealed class ShadowMap : IDisposable
 
     /// <summary>How far up-sun of the area casters are still caught (tall buildings, hills).</summary>
     private const float CasterMargin = 150f;
+
+    /// <summary>
+    /// How many vertices of still scenery a frame draws towards a new place of the area (about a millisecond on
+    /// a software renderer), so the whole, several times that, is spread over a few frames.
+    /// </summary>
+    private const long StillVerticesPerFrame = 10000;
+
+    /// <summary>How near its centre, in steps along each of the sun's axes, the eye keeps the area where it is.</summary>
+    private const float KeepWithinSteps = 0.6f;
 
     private const string VertexCode = """
         #version 330
@@ -37,16 +47,17 @@ internal sealed class ShadowMap : IDisposable
         """;
 
     private readonly DepthTarget live;
-    private readonly DepthTarget still;
+    private StillShadowDepth ready;
+    private StillShadowDepth pending;
     private readonly RlMaterial depthMaterial;
-    private StillKey drawnStill;
 
     public ShadowMap(int size)
     {
         Size = size;
         live = new DepthTarget(size);
-        still = new DepthTarget(size);
-        IsValid = live.IsValid && still.IsValid && live.CompareWhenSampled();
+        ready = new StillShadowDepth(size);
+        pending = new StillShadowDepth(size);
+        IsValid = live.IsValid && ready.IsValid && pending.IsValid && live.CompareWhenSampled();
         if (IsValid)
         {
             depthMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
@@ -69,6 +80,9 @@ internal sealed class ShadowMap : IDisposable
 
     public float TexelWorldSize => 2 * HalfSide / Size;
 
+    /// <summary>How far the area moves at a time, in metres.</summary>
+    private float Step => StepTexels * TexelWorldSize;
+
     /// <summary>
     /// Renders the casters into the map for a view from <paramref name="eye"/>, leaving out the small pieces
     /// <paramref name="cut"/> leaves out. The still scenery is drawn again only when the area has moved, the
@@ -77,28 +91,20 @@ internal sealed class ShadowMap : IDisposable
     public void Render(DrawList items, Vector3 eye, Vector3 sunDirection, DetailCut cut, DrawStats stats)
     {
         var sun = Vector3.Normalize(sunDirection);
-        var rotation = MathUtil.LookRotation(sun, MathF.Abs(sun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
-        var right = Vector3.Transform(Vector3.UnitX, rotation);
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
-
-        // The eye snapped to the step grid along all three of the sun's axes.
-        var step = StepTexels * TexelWorldSize;
-        var centre = (right * Snap(Vector3.Dot(eye, right), step)) + (up * Snap(Vector3.Dot(eye, up), step)) + (sun * Snap(Vector3.Dot(eye, sun), step));
-        var half = HalfSide;
-        var view = CameraMatrices.View(centre - (sun * (half + CasterMargin)), rotation);
-        var projection = CameraMatrices.Orthographic(half, half, 0f, (2 * half) + CasterMargin);
-        ViewProjection = view * projection;
-        Area = new Frustum(ViewProjection);
-
-        var key = new StillKey(centre, sun, StillSignature(items));
-        if (key != drawnStill)
+        var casters = StillSignature(items);
+        var wanted = Keeps(ready.Placement, eye, sun, casters) ? ready.Placement
+            : Keeps(pending.Placement, eye, sun, casters) ? pending.Placement
+            : PlacementFor(eye, sun, casters);
+        if (ready.Placement != wanted)
         {
-            Draw(still, clear: true, items, drawStill: true, view, projection, cut, stats);
-            drawnStill = key;
+            DrawStill(items, wanted, eye, cut, stats);
         }
 
-        live.CopyFrom(still);
-        Draw(live, clear: false, items, drawStill: false, view, projection, cut, stats);
+        var use = ready.Placement;
+        ViewProjection = use.ViewProjection;
+        Area = new Frustum(ViewProjection);
+        live.CopyFrom(ready.Target);
+        Draw(live, clear: false, items, drawStill: false, 0, long.MaxValue, use, cut, stats);
     }
 
     /// <summary>Binds the map where the lit shader samples it.</summary>
@@ -117,10 +123,68 @@ internal sealed class ShadowMap : IDisposable
         }
 
         live.Dispose();
-        still.Dispose();
+        ready.Dispose();
+        pending.Dispose();
     }
 
     private static float Snap(float value, float step) => MathF.Round(value / step) * step;
+
+    /// <summary>
+    /// Brings the still depth towards <paramref name="wanted"/>: a share of the casters this frame, or all of
+    /// them at once when the one in use no longer covers the eye (the first frame, a turn of the sun, a jump).
+    /// </summary>
+    private void DrawStill(DrawList items, ShadowPlacement wanted, Vector3 eye, DetailCut cut, DrawStats stats)
+    {
+        var coversEye = ready.Complete && ready.Placement.Sun == wanted.Sun && Near(ready.Placement, eye, Step);
+        if (pending.Placement != wanted)
+        {
+            pending.Restart(wanted);
+        }
+
+        var from = pending.NextCaster;
+        var next = Draw(pending.Target, clear: from == 0, items, drawStill: true, from, coversEye ? StillVerticesPerFrame : long.MaxValue, wanted, cut, stats);
+        pending.Drew(next, wanted.Casters.Count);
+        if (pending.Complete)
+        {
+            (ready, pending) = (pending, ready);
+        }
+    }
+
+    /// <summary>
+    /// The area stays put while the eye is within <see cref="KeepWithinSteps"/> of a step of its centre along
+    /// each of the sun's axes: past the half step it snaps at, so an eye bobbing across a snap line does not
+    /// move the area back and forth, and well short of the whole step its rim keeps in hand, which leaves the
+    /// new place a few frames to be drawn in.
+    /// </summary>
+    private bool Keeps(ShadowPlacement placement, Vector3 eye, Vector3 sun, (int Count, long Sum) casters) =>
+        placement.Sun == sun && placement.Casters == casters && Near(placement, eye, KeepWithinSteps * Step);
+
+    private static bool Near(ShadowPlacement placement, Vector3 eye, float distance)
+    {
+        var (_, right, up) = SunAxes(placement.Sun);
+        var offset = eye - placement.Centre;
+        return MathF.Abs(Vector3.Dot(offset, right)) <= distance && MathF.Abs(Vector3.Dot(offset, up)) <= distance &&
+            MathF.Abs(Vector3.Dot(offset, placement.Sun)) <= distance;
+    }
+
+    private static (Quaternion Rotation, Vector3 Right, Vector3 Up) SunAxes(Vector3 sun)
+    {
+        var rotation = MathUtil.LookRotation(sun, MathF.Abs(sun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
+        return (rotation, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation));
+    }
+
+    private ShadowPlacement PlacementFor(Vector3 eye, Vector3 sun, (int Count, long Sum) casters)
+    {
+        var (rotation, right, up) = SunAxes(sun);
+
+        // The eye snapped to the step grid along all three of the sun's axes.
+        var step = Step;
+        var centre = (right * Snap(Vector3.Dot(eye, right), step)) + (up * Snap(Vector3.Dot(eye, up), step)) + (sun * Snap(Vector3.Dot(eye, sun), step));
+        var half = HalfSide;
+        var view = CameraMatrices.View(centre - (sun * (half + CasterMargin)), rotation);
+        var projection = CameraMatrices.Orthographic(half, half, 0f, (2 * half) + CasterMargin);
+        return new ShadowPlacement(centre, sun, view, projection, casters);
+    }
 
     /// <summary>Which still casters there are: any appearing or going changes it.</summary>
     private static (int Count, long Sum) StillSignature(DrawList items)
@@ -140,7 +204,13 @@ internal sealed class ShadowMap : IDisposable
         return (count, sum);
     }
 
-    private void Draw(DepthTarget target, bool clear, DrawList items, bool drawStill, Matrix4x4 view, Matrix4x4 projection, DetailCut cut, DrawStats stats)
+    /// <summary>
+    /// Draws the casters that are (or are not) still from the <paramref name="from"/>th of them, counted among
+    /// themselves so that things coming and going between frames do not shift the count, until about
+    /// <paramref name="vertexBudget"/> vertices are drawn.
+    /// </summary>
+    /// <returns>The count of the first caster left undrawn (all of them when none is).</returns>
+    private int Draw(DepthTarget target, bool clear, DrawList items, bool drawStill, int from, long vertexBudget, ShadowPlacement placement, DetailCut cut, DrawStats stats)
     {
         Raylib_cs.Raylib.BeginTextureMode(target.Target);
         if (clear)
@@ -148,21 +218,38 @@ internal sealed class ShadowMap : IDisposable
             Rlgl.ClearScreenBuffers();
         }
 
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(placement.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(placement.View));
         Rlgl.EnableDepthTest();
 
         // Both sides go in: single-sided pieces such as signs and awnings still cast.
         Rlgl.DisableBackfaceCulling();
-        var area = Area;
+        var area = new Frustum(placement.ViewProjection);
         var cull = new ViewCull(area, cut);
+        var start = stats.Vertices;
+        var ordinal = 0;
         for (var i = 0; i < items.Count; i++)
         {
             ref readonly var item = ref items[i];
-            if (item.CastsShadow && item.Still == drawStill && area.Intersects(item.Bounds))
+            if (!item.CastsShadow || item.Still != drawStill)
             {
-                item.Draw(new ChunkMaterials(depthMaterial), cull, stats);
+                continue;
             }
+
+            if (ordinal >= from)
+            {
+                if (stats.Vertices - start >= vertexBudget)
+                {
+                    break;
+                }
+
+                if (area.Intersects(item.Bounds))
+                {
+                    item.Draw(new ChunkMaterials(depthMaterial), cull, stats);
+                }
+            }
+
+            ordinal++;
         }
 
         MeshDraw.End();
@@ -170,7 +257,6 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Raylib_cs.Raylib.EndTextureMode();
+        return ordinal;
     }
-
-    private readonly record struct StillKey(Vector3 Centre, Vector3 Sun, (int Count, long Sum) Casters);
 }
