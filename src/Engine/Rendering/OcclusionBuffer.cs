@@ -26,7 +26,6 @@ public sealed class OcclusionBuffer
 
     private readonly Vector4[] clip = new Vector4[8];
     private readonly Vector3[] world = new Vector3[8];
-    private readonly Vector4[] polygon = new Vector4[8];
     private readonly Vector4[] clipped = new Vector4[8];
     private float[] depth = [];
     private float[] scratch = [];
@@ -185,17 +184,12 @@ public sealed class OcclusionBuffer
 
     private void DrawFace(int[] face)
     {
-        for (var i = 0; i < 4; i++)
-        {
-            polygon[i] = clip[face[i]];
-        }
-
         // Only what lies beyond the near plane (z >= -w) is drawn, as the camera itself would clip it.
         var count = 0;
         for (var i = 0; i < 4; i++)
         {
-            var a = polygon[i];
-            var b = polygon[(i + 1) % 4];
+            var a = clip[face[i]];
+            var b = clip[face[(i + 1) % 4]];
             var da = a.Z + a.W;
             var db = b.Z + b.W;
             if (da >= 0)
