@@ -48,15 +48,16 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
 
     /// <summary>
     /// Draws every chunk <paramref name="cull"/> keeps (a single whole chunk was already tested as the whole
-    /// item), each with the material <paramref name="materials"/> picks for it.
+    /// item), each with the material <paramref name="materials"/> picks for it, leaving out the faces turned
+    /// away from the pass's eye where the chunk is ordered by facing.
     /// </summary>
     public void Draw(ChunkMaterials materials, ViewCull cull, DrawStats stats)
     {
+        var eye = LocalEye(cull);
         var chunks = Gpu.Chunks;
         if (chunks.Length == 1 && Gpu.ChunkDetail[0] == 0 && !cull.Cut.Skips(Bounds, 0))
         {
-            MeshDraw.Draw(chunks[0], materials.For(Bounds), Model);
-            stats.Add(chunks[0].VertexCount);
+            DrawChunk(0, materials.For(Bounds), eye, stats);
             return;
         }
 
@@ -65,9 +66,43 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
             var bounds = Gpu.ChunkBounds[i].Transformed(World);
             if (cull.Keeps(bounds, Gpu.ChunkBoxes[i].Transformed(World), Gpu.ChunkDetail[i]))
             {
-                MeshDraw.Draw(chunks[i], materials.For(bounds), Model);
-                stats.Add(chunks[i].VertexCount);
+                DrawChunk(i, materials.For(bounds), eye, stats);
             }
         }
+    }
+
+    /// <summary>The pass's eye in the mesh's own space, or null when its faces are not to be culled by it (both sides drawn, or a mirroring placement).</summary>
+    private Vector3? LocalEye(ViewCull cull) =>
+        cull.FacingEye is { } eye && !DoubleSided && World.GetDeterminant() > 0 && Matrix4x4.Invert(World, out var toLocal)
+            ? Vector3.Transform(eye, toLocal)
+            : null;
+
+    private void DrawChunk(int i, RlMaterial material, Vector3? eye, DrawStats stats)
+    {
+        var chunk = Gpu.Chunks[i];
+        if (eye is not { } e || Gpu.ChunkFacing[i] is not { } facing)
+        {
+            MeshDraw.Draw(chunk, material, Model);
+            stats.Add(chunk.VertexCount);
+            return;
+        }
+
+        Span<(int First, int Count)> runs = stackalloc (int, int)[3];
+        var count = facing.RunsFacing(e, runs);
+        if (count == 0)
+        {
+            return;
+        }
+
+        runs = runs[..count];
+        MeshDraw.Draw(chunk, material, Model, runs);
+        var triangles = 0;
+        foreach (var run in runs)
+        {
+            triangles += run.Count;
+        }
+
+        // Vertices in the share of the triangles drawn: the runs draw from compact runs of vertices.
+        stats.Add((int)((long)chunk.VertexCount * triangles / Math.Max(1, chunk.TriangleCount)));
     }
 }

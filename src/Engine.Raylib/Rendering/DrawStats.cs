@@ -13,9 +13,9 @@ public sealed class DrawStats
         Vertices = 0;
     }
 
-    internal void Add(int vertices)
+    internal void Add(int vertices, int calls = 1)
     {
-        Calls++;
+        Calls += calls;
         Vertices += vertices;
     }
 }

@@ -16,9 +16,10 @@ internal sealed class GpuMesh
 {
     private const int MaxChunkVertices = ushort.MaxValue;
 
-    private GpuMesh(RlMesh[] chunks, BoundingBox[] chunkBoxes, float[] chunkDetail, BoundingBox box)
+    private GpuMesh(RlMesh[] chunks, BoundingBox[] chunkBoxes, float[] chunkDetail, FacingOrder?[] chunkFacing, BoundingBox box)
     {
         Chunks = chunks;
+        ChunkFacing = chunkFacing;
         ChunkBoxes = chunkBoxes;
         ChunkBounds = Array.ConvertAll(chunkBoxes, static b => BoundingSphere.FromBox(b.Min, b.Max));
         ChunkDetail = chunkDetail;
@@ -35,18 +36,22 @@ internal sealed class GpuMesh
     /// <summary>Per chunk, the size of its pieces in metres (0: not small), see <see cref="MeshPart"/>.</summary>
     public float[] ChunkDetail { get; }
 
+    /// <summary>Per chunk, how its triangles are ordered by the way they face (null: not ordered, always drawn whole).</summary>
+    public FacingOrder?[] ChunkFacing { get; }
+
     public BoundingSphere Bounds { get; }
 
     public BoundingBox Box { get; }
 
     /// <summary>Wraps one mesh already on the GPU (a line's ribbon), with its bounds as they are now.</summary>
-    public static GpuMesh Single(RlMesh mesh, BoundingBox box) => new([mesh], [box], [0], box);
+    public static GpuMesh Single(RlMesh mesh, BoundingBox box) => new([mesh], [box], [0], [null], box);
 
     public static GpuMesh Upload(EngineMesh mesh)
     {
         var chunks = new List<RlMesh>();
         var boxes = new List<BoundingBox>();
         var detail = new List<float>();
+        var facing = new List<FacingOrder?>();
         var remap = new int[mesh.Vertices.Length];
         var chunkVertices = new List<int>();
         var chunkIndices = new List<int>();
@@ -57,7 +62,7 @@ internal sealed class GpuMesh
             AddPart(part);
         }
 
-        return new GpuMesh([.. chunks], [.. boxes], [.. detail], new BoundingBox(mesh.BoundsMin, mesh.BoundsMax));
+        return new GpuMesh([.. chunks], [.. boxes], [.. detail], [.. facing], new BoundingBox(mesh.BoundsMin, mesh.BoundsMax));
 
         void AddPart(MeshPart part)
         {
@@ -97,9 +102,11 @@ internal sealed class GpuMesh
                 return;
             }
 
-            chunks.Add(UploadChunk(mesh, chunkVertices, chunkIndices, out var box));
+            var (vertices, indices, order) = ArrangeByFacing(mesh, chunkVertices, chunkIndices);
+            chunks.Add(UploadChunk(mesh, vertices, indices, out var box));
             boxes.Add(box);
             detail.Add(detailSize);
+            facing.Add(order);
             foreach (var v in chunkVertices)
             {
                 remap[v] = -1;
@@ -118,9 +125,44 @@ internal sealed class GpuMesh
         }
     }
 
-    private static unsafe RlMesh UploadChunk(EngineMesh mesh, List<int> vertices, List<int> indices, out BoundingBox box)
+    /// <summary>
+    /// A chunk's triangles put in <see cref="FacingOrder"/>, and its vertices renumbered in the order the
+    /// triangles first use them, so each run of triangles draws from a compact run of vertices.
+    /// </summary>
+    /// <param name="vertices">The chunk's vertices, as indices into the mesh.</param>
+    /// <param name="indices">The chunk's triangles, as indices into <paramref name="vertices"/>.</param>
+    private static (int[] Vertices, int[] Indices, FacingOrder Order) ArrangeByFacing(EngineMesh mesh, List<int> vertices, List<int> indices)
     {
-        var m = new RlMesh(vertices.Count, indices.Count / 3);
+        var positions = new Vector3[vertices.Count];
+        for (var i = 0; i < positions.Length; i++)
+        {
+            positions[i] = mesh.Vertices[vertices[i]];
+        }
+
+        var arranged = indices.ToArray();
+        var order = FacingOrder.Arrange(positions, arranged);
+        var renumbered = new int[vertices.Count];
+        Array.Fill(renumbered, -1);
+        var used = new int[vertices.Count];
+        var count = 0;
+        for (var i = 0; i < arranged.Length; i++)
+        {
+            ref var slot = ref renumbered[arranged[i]];
+            if (slot < 0)
+            {
+                slot = count;
+                used[count++] = vertices[arranged[i]];
+            }
+
+            arranged[i] = slot;
+        }
+
+        return (used[..count], arranged, order);
+    }
+
+    private static unsafe RlMesh UploadChunk(EngineMesh mesh, int[] vertices, int[] indices, out BoundingBox box)
+    {
+        var m = new RlMesh(vertices.Length, indices.Length / 3);
         m.AllocVertices();
         m.AllocNormals();
         m.AllocColors();
@@ -140,7 +182,7 @@ internal sealed class GpuMesh
         var ind = m.IndicesAs<ushort>();
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        for (var i = 0; i < vertices.Count; i++)
+        for (var i = 0; i < vertices.Length; i++)
         {
             var v = vertices[i];
             pos[i] = mesh.Vertices[v];
@@ -157,7 +199,7 @@ internal sealed class GpuMesh
             max = Vector3.Max(max, pos[i]);
         }
 
-        for (var i = 0; i < indices.Count; i++)
+        for (var i = 0; i < indices.Length; i++)
         {
             ind[i] = (ushort)indices[i];
         }

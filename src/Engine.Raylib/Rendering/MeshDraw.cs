@@ -20,6 +20,34 @@ internal static unsafe class MeshDraw
     /// <param name="model">The placement, in raylib's matrix layout.</param>
     public static void Draw(RlMesh mesh, RlMaterial material, Matrix4x4 model)
     {
+        Prepare(mesh, material, model);
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+    }
+
+    /// <summary>Draws only the given runs of the chunk's triangles (first triangle, count).</summary>
+    public static void Draw(RlMesh mesh, RlMaterial material, Matrix4x4 model, ReadOnlySpan<(int First, int Count)> runs)
+    {
+        Prepare(mesh, material, model);
+        if (runs.Length > 1 && SystemGl.CanMultiDraw)
+        {
+            Span<(int First, int Count)> indexRuns = stackalloc (int, int)[runs.Length];
+            for (var i = 0; i < runs.Length; i++)
+            {
+                indexRuns[i] = (runs[i].First * 3, runs[i].Count * 3);
+            }
+
+            SystemGl.MultiDrawTriangles(indexRuns);
+            return;
+        }
+
+        foreach (var (first, count) in runs)
+        {
+            Rlgl.DrawVertexArrayElements(first * 3, count * 3, null);
+        }
+    }
+
+    private static void Prepare(RlMesh mesh, RlMaterial material, Matrix4x4 model)
+    {
         var program = material.Shader.Id;
         var locs = material.Shader.Locs;
         Rlgl.EnableShader(program);
@@ -63,7 +91,6 @@ internal static unsafe class MeshDraw
         }
 
         sent = new Sent(color, model, mvp);
-        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
     }
 
     /// <summary>Unbinds what the draws left bound, so raylib's own drawing starts from its usual state, and forgets what was sent.</summary>

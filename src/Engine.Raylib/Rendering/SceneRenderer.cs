@@ -201,7 +201,10 @@ public sealed class SceneRenderer : IDisposable
             shader.SetViewPosition(eye);
         }
 
-        var cull = new ViewCull(frustum, DetailCut.For(camera, eye, height, drawDistance), hidden);
+        // Faces turned away are left out ahead of the GPU for a camera seeing from one point; either way round
+        // the rasteriser keeps the faces whose front (counter-clockwise side) is towards the eye.
+        var facingEye = camera.OrthographicSize == 0 ? eye : (Vector3?)null;
+        var cull = new ViewCull(frustum, DetailCut.For(camera, eye, height, drawDistance), hidden, facingEye);
         DrawSet(opaque, cull, sunShadows);
         Rlgl.DisableDepthMask();
         DrawSet(transparent, cull, sunShadows);

@@ -17,6 +17,8 @@ internal static unsafe class SystemGl
     private static readonly nint Library = Load();
     private static readonly delegate* unmanaged<void> FlushCall = (delegate* unmanaged<void>)Export("glFlush");
     private static readonly delegate* unmanaged<int, int, int, void> TexParameterCall = (delegate* unmanaged<int, int, int, void>)Export("glTexParameteri");
+    private static readonly delegate* unmanaged<int, int*, int, nint*, int, void> MultiDrawElementsCall =
+        (delegate* unmanaged<int, int*, int, nint*, int, void>)Export("glMultiDrawElements");
 
     public static bool CanSetTextureParameters => TexParameterCall != null;
 
@@ -31,6 +33,27 @@ internal static unsafe class SystemGl
         {
             FlushCall();
         }
+    }
+
+    public static bool CanMultiDraw => MultiDrawElementsCall != null;
+
+    /// <summary>
+    /// Draws several runs of the bound vertex array's 16-bit triangle indices (first index, count) in one call,
+    /// so the driver checks its state once for all of them; check <see cref="CanMultiDraw"/> first.
+    /// </summary>
+    public static void MultiDrawTriangles(ReadOnlySpan<(int First, int Count)> runs)
+    {
+        const int Triangles = 0x0004;
+        const int UnsignedShort = 0x1403;
+        var counts = stackalloc int[runs.Length];
+        var offsets = stackalloc nint[runs.Length];
+        for (var i = 0; i < runs.Length; i++)
+        {
+            counts[i] = runs[i].Count;
+            offsets[i] = runs[i].First * sizeof(ushort);
+        }
+
+        MultiDrawElementsCall(Triangles, counts, UnsignedShort, offsets, runs.Length);
     }
 
     /// <summary>Sets a parameter of the texture bound to the active unit's 2D target; check <see cref="CanSetTextureParameters"/> first.</summary>

@@ -1,0 +1,170 @@
+using System.Numerics;
+
+namespace BoltCity.Engine.Rendering;
+
+/// <summary>
+/// Orders a run of triangles so that, from any eye, the flat faces turned towards it lie in three runs of
+/// the order and the faces turned away lie outside them, and can be left undrawn before the GPU shades
+/// their corners only to cull them. It serves scenery built of upright boxes: a triangle facing straight
+/// along an axis joins that axis' group; every other triangle is always drawn.
+/// </summary>
+/// <remarks>
+/// The order is <c>[+X][rest][-X][+Y][-Y][+Z][-Z]</c>. A group facing +X is seen from eyes whose x lies past
+/// its plane; sorted from the farthest plane to the nearest, the faces an eye sees are the group's tail, and
+/// in the -X group, sorted the other way, its head. So each axis needs one run: the tail of its + group, the
+/// rest between them for X, and the head of its - group.
+/// </remarks>
+public sealed class FacingOrder
+{
+    /// <summary>How nearly a triangle must face along an axis to join its group (about a twentieth of a degree).</summary>
+    private const float AxisAlignment = 1 - 1e-6f;
+
+    /// <summary>How far behind a face's plane the eye may be while the face is still drawn, in the mesh's units.</summary>
+    private const float Slack = 0.05f;
+
+    private static readonly Vector3[] Directions = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+
+    /// <summary>Per group (in <see cref="Directions"/>' order), its faces' plane offsets along its direction, ascending.</summary>
+    private readonly float[][] offsets;
+
+    /// <summary>Per group, its first triangle; the rest lies right after the +X group.</summary>
+    private readonly int[] starts;
+
+    private FacingOrder(float[][] offsets, int[] starts, int restCount)
+    {
+        this.offsets = offsets;
+        this.starts = starts;
+        RestCount = restCount;
+    }
+
+    /// <summary>How many triangles face no axis and are always drawn.</summary>
+    public int RestCount { get; }
+
+    public int TriangleCount => RestCount + offsets.Sum(o => o.Length);
+
+    /// <summary>
+    /// Reorders the triangles of <paramref name="indices"/> (three per triangle, into <paramref name="positions"/>)
+    /// in place, front faces counter-clockwise, and returns where each group landed.
+    /// </summary>
+    public static FacingOrder Arrange(ReadOnlySpan<Vector3> positions, Span<int> indices)
+    {
+        var triangles = indices.Length / 3;
+        var group = new int[triangles];
+        var offset = new float[triangles];
+        for (var t = 0; t < triangles; t++)
+        {
+            (group[t], offset[t]) = Classify(positions[indices[3 * t]], positions[indices[(3 * t) + 1]], positions[indices[(3 * t) + 2]]);
+        }
+
+        // Rest (-1) sorts after +X (0): key +X first, then the rest, then the other groups in order.
+        var order = Enumerable.Range(0, triangles)
+            .OrderBy(t => group[t] switch { 0 => 0, -1 => 1, var g => g + 1 })
+            .ThenBy(t => IsPositive(group[t]) ? -offset[t] : offset[t])
+            .ToArray();
+
+        var original = indices.ToArray();
+        for (var k = 0; k < triangles; k++)
+        {
+            original.AsSpan(3 * order[k], 3).CopyTo(indices[(3 * k)..]);
+        }
+
+        var offsets = new float[Directions.Length][];
+        var starts = new int[Directions.Length];
+        var at = 0;
+        var restCount = group.Count(g => g < 0);
+        for (var g = 0; g < Directions.Length; g++)
+        {
+            var members = order.Where(t => group[t] == g).Select(t => offset[t]).ToArray();
+            Array.Sort(members);
+            offsets[g] = members;
+            starts[g] = at;
+            at += members.Length + (g == 0 ? restCount : 0);
+        }
+
+        return new FacingOrder(offsets, starts, restCount);
+    }
+
+    /// <summary>
+    /// The runs of the order (first triangle, count) holding every face turned towards <paramref name="eye"/>
+    /// (in the mesh's own space), at most three, none empty.
+    /// </summary>
+    /// <returns>How many runs were written to <paramref name="runs"/>.</returns>
+    public int RunsFacing(Vector3 eye, Span<(int First, int Count)> runs)
+    {
+        var n = 0;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var plus = 2 * axis;
+            var minus = plus + 1;
+            var seenPlus = Seen(plus, eye);
+            var first = starts[plus] + offsets[plus].Length - seenPlus;
+            var end = starts[minus] + Seen(minus, eye);
+            if (end <= first)
+            {
+                continue;
+            }
+
+            if (n > 0 && runs[n - 1].First + runs[n - 1].Count == first)
+            {
+                runs[n - 1].Count += end - first;
+            }
+            else
+            {
+                runs[n++] = (first, end - first);
+            }
+        }
+
+        return n;
+    }
+
+    private static bool IsPositive(int group) => group >= 0 && group % 2 == 0;
+
+    /// <summary>How many faces of a group the eye is in front of: those whose plane lies below its own offset.</summary>
+    private int Seen(int group, Vector3 eye)
+    {
+        var sorted = offsets[group];
+        var limit = Vector3.Dot(Directions[group], eye) + Slack;
+        var lo = 0;
+        var hi = sorted.Length;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (sorted[mid] < limit)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        return lo;
+    }
+
+    /// <summary>
+    /// The group a triangle joins (-1: none) and its plane's offset along the group's direction: the least of its
+    /// corners', so a face not quite flat is drawn whenever any corner could face the eye.
+    /// </summary>
+    private static (int Group, float Offset) Classify(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var normal = Vector3.Cross(b - a, c - a);
+        var length = normal.Length();
+        if (length == 0 || !float.IsFinite(length))
+        {
+            return (-1, 0);
+        }
+
+        normal /= length;
+        for (var g = 0; g < Directions.Length; g++)
+        {
+            var d = Directions[g];
+            if (Vector3.Dot(normal, d) >= AxisAlignment)
+            {
+                return (g, MathF.Min(Vector3.Dot(d, a), MathF.Min(Vector3.Dot(d, b), Vector3.Dot(d, c))));
+            }
+        }
+
+        return (-1, 0);
+    }
+}
