@@ -17,14 +17,26 @@ internal readonly struct ChunkMaterials(
     (RlMaterial Plain, RlMaterial? Shadowed)? pointLit = null,
     SceneLights? lights = null)
 {
-    public RlMaterial For(BoundingSphere chunk)
+    /// <summary>How many materials a chunk may be given: plain, shadowed, point-lit, and both.</summary>
+    public const int Slots = 4;
+
+    public RlMaterial this[int slot] => slot switch
+    {
+        1 => shadowed!.Value,
+        2 => pointLit!.Value.Plain,
+        3 => pointLit!.Value.Shadowed!.Value,
+        _ => plain,
+    };
+
+    /// <summary>Which of the materials (see <see cref="Slots"/>) draws the chunk.</summary>
+    public int SlotFor(BoundingSphere chunk)
     {
         var inShadowArea = shadowed is not null && shadowArea.Intersects(chunk);
         if (pointLit is { } lit && lights!.Reach(chunk))
         {
-            return inShadowArea && lit.Shadowed is { } both ? both : lit.Plain;
+            return inShadowArea && lit.Shadowed is not null ? 3 : 2;
         }
 
-        return inShadowArea ? shadowed!.Value : plain;
+        return inShadowArea ? 1 : 0;
     }
 }

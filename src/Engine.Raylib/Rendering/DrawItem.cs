@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using BoltCity.Engine.Rendering;
 using Raylib_cs;
 using BoundingBox = BoltCity.Engine.Rendering.BoundingBox;
@@ -13,6 +14,9 @@ namespace BoltCity.Engine.Raylib.Rendering;
 /// </summary>
 internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial material, Texture2D texture, bool castsShadow, bool blended = false, bool still = false)
 {
+    /// <summary>Reused by every draw: drawing happens on the window's thread alone.</summary>
+    private static readonly DrawRuns Scratch = new();
+
     public GpuMesh Gpu { get; } = gpu;
 
     /// <summary>The world matrix in raylib's layout (the transpose of System.Numerics').</summary>
@@ -49,26 +53,61 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
     /// <summary>
     /// Draws every chunk <paramref name="cull"/> keeps (a single whole chunk was already tested as the whole
     /// item), each with the material <paramref name="materials"/> picks for it, leaving out the faces turned
-    /// away from the pass's eye where the chunk is ordered by facing.
+    /// away from the pass's eye where the chunk is ordered by facing: one call per material used.
     /// </summary>
     public void Draw(ChunkMaterials materials, ViewCull cull, DrawStats stats)
     {
         var eye = LocalEye(cull);
+        var runs = Scratch;
+        runs.Clear();
         var chunks = Gpu.Chunks;
-        if (chunks.Length == 1 && Gpu.ChunkDetail[0] == 0 && !cull.Cut.Skips(Bounds, 0))
+        if (chunks.Length == 1 && chunks[0].Detail == 0 && !cull.Cut.Skips(Bounds, 0))
         {
-            DrawChunk(0, materials.For(Bounds), eye, stats);
+            Gather(chunks[0], materials.SlotFor(Bounds), eye, runs);
+        }
+        else
+        {
+            foreach (ref readonly var chunk in chunks.AsSpan())
+            {
+                var bounds = chunk.Bounds.Transformed(World);
+                if (cull.Keeps(bounds, chunk.Box.Transformed(World), chunk.Detail))
+                {
+                    Gather(chunk, materials.SlotFor(bounds), eye, runs);
+                }
+            }
+        }
+
+        for (var slot = 0; slot < ChunkMaterials.Slots; slot++)
+        {
+            var slotRuns = runs.Runs(slot);
+            if (slotRuns.Count > 0)
+            {
+                MeshDraw.Draw(Gpu, materials[slot], Model, CollectionsMarshal.AsSpan(slotRuns));
+                stats.Add(runs.Vertices(slot));
+            }
+        }
+    }
+
+    /// <summary>Adds what the chunk draws from <paramref name="eye"/> (all of it when null) to the slot's runs.</summary>
+    private static void Gather(in GpuChunk chunk, int slot, Vector3? eye, DrawRuns runs)
+    {
+        if (eye is not { } e || chunk.Facing is not { } facing)
+        {
+            runs.Add(slot, chunk.FirstIndex, chunk.IndexCount);
+            runs.AddVertices(slot, chunk.VertexCount);
             return;
         }
 
-        for (var i = 0; i < chunks.Length; i++)
+        Span<(int First, int Count)> facingRuns = stackalloc (int, int)[3];
+        var triangles = 0;
+        foreach (var (first, count) in facingRuns[..facing.RunsFacing(e, facingRuns)])
         {
-            var bounds = Gpu.ChunkBounds[i].Transformed(World);
-            if (cull.Keeps(bounds, Gpu.ChunkBoxes[i].Transformed(World), Gpu.ChunkDetail[i]))
-            {
-                DrawChunk(i, materials.For(bounds), eye, stats);
-            }
+            runs.Add(slot, chunk.FirstIndex + (first * 3), count * 3);
+            triangles += count;
         }
+
+        // The runs draw from compact runs of vertices, so the share of vertices drawn is about that of triangles.
+        runs.AddVertices(slot, (int)((long)chunk.VertexCount * triangles / Math.Max(1, chunk.TriangleCount)));
     }
 
     /// <summary>The pass's eye in the mesh's own space, or null when its faces are not to be culled by it (both sides drawn, or a mirroring placement).</summary>
@@ -76,33 +115,4 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
         cull.FacingEye is { } eye && !DoubleSided && World.GetDeterminant() > 0 && Matrix4x4.Invert(World, out var toLocal)
             ? Vector3.Transform(eye, toLocal)
             : null;
-
-    private void DrawChunk(int i, RlMaterial material, Vector3? eye, DrawStats stats)
-    {
-        var chunk = Gpu.Chunks[i];
-        if (eye is not { } e || Gpu.ChunkFacing[i] is not { } facing)
-        {
-            MeshDraw.Draw(chunk, material, Model);
-            stats.Add(chunk.VertexCount);
-            return;
-        }
-
-        Span<(int First, int Count)> runs = stackalloc (int, int)[3];
-        var count = facing.RunsFacing(e, runs);
-        if (count == 0)
-        {
-            return;
-        }
-
-        runs = runs[..count];
-        MeshDraw.Draw(chunk, material, Model, runs);
-        var triangles = 0;
-        foreach (var run in runs)
-        {
-            triangles += run.Count;
-        }
-
-        // Vertices in the share of the triangles drawn: the runs draw from compact runs of vertices.
-        stats.Add((int)((long)chunk.VertexCount * triangles / Math.Max(1, chunk.TriangleCount)));
-    }
 }

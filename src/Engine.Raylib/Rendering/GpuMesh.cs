@@ -8,214 +8,167 @@ using RlMesh = Raylib_cs.Mesh;
 namespace BoltCity.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The uploaded copy of one engine mesh. raylib indexes with 16 bits, so a big merged mesh goes up as
-/// several chunks of at most 65535 vertices, each with its own bounds so it can be culled alone. A chunk
-/// never spans two of the mesh's parts, so it keeps its part's detail size.
+/// The uploaded copy of one engine mesh: one vertex array holding the whole mesh, indexed with 32 bits, and its
+/// parts as chunks, runs of its indices each with its own bounds so it can be culled alone. A software driver
+/// pays for every change of vertex array, so the chunks of a mesh drawn one after another share one.
 /// </summary>
 internal sealed class GpuMesh
 {
-    private const int MaxChunkVertices = ushort.MaxValue;
+    private const int PositionSlot = 0;
+    private const int TexCoordSlot = 1;
+    private const int NormalSlot = 2;
+    private const int ColorSlot = 3;
 
-    private GpuMesh(RlMesh[] chunks, BoundingBox[] chunkBoxes, float[] chunkDetail, FacingOrder?[] chunkFacing, BoundingBox box)
+    /// <summary>The vertex and index buffers this mesh made, freed with it; empty when it wraps someone else's.</summary>
+    private readonly uint[] buffers;
+
+    private GpuMesh(uint vertexArray, int indexSize, GpuChunk[] chunks, BoundingBox box, uint[] buffers)
     {
+        VertexArray = vertexArray;
+        IndexSize = indexSize;
         Chunks = chunks;
-        ChunkFacing = chunkFacing;
-        ChunkBoxes = chunkBoxes;
-        ChunkBounds = Array.ConvertAll(chunkBoxes, static b => BoundingSphere.FromBox(b.Min, b.Max));
-        ChunkDetail = chunkDetail;
         Box = box;
         Bounds = BoundingSphere.FromBox(box.Min, box.Max);
+        this.buffers = buffers;
     }
 
-    public RlMesh[] Chunks { get; }
+    public uint VertexArray { get; }
 
-    public BoundingSphere[] ChunkBounds { get; }
+    /// <summary>Bytes per index: 4, or 2 for a wrapped raylib mesh.</summary>
+    public int IndexSize { get; }
 
-    public BoundingBox[] ChunkBoxes { get; }
-
-    /// <summary>Per chunk, the size of its pieces in metres (0: not small), see <see cref="MeshPart"/>.</summary>
-    public float[] ChunkDetail { get; }
-
-    /// <summary>Per chunk, how its triangles are ordered by the way they face (null: not ordered, always drawn whole).</summary>
-    public FacingOrder?[] ChunkFacing { get; }
+    public GpuChunk[] Chunks { get; }
 
     public BoundingSphere Bounds { get; }
 
     public BoundingBox Box { get; }
 
-    /// <summary>Wraps one mesh already on the GPU (a line's ribbon), with its bounds as they are now.</summary>
-    public static GpuMesh Single(RlMesh mesh, BoundingBox box) => new([mesh], [box], [0], [null], box);
+    /// <summary>Wraps one raylib mesh already on the GPU (a line's ribbon), with its bounds as they are now; its owner frees it.</summary>
+    public static GpuMesh Single(RlMesh mesh, BoundingBox box) =>
+        new(mesh.VaoId, sizeof(ushort), [new GpuChunk(0, mesh.TriangleCount * 3, mesh.VertexCount, box, 0, null)], box, []);
 
+    /// <summary>
+    /// Uploads the mesh with each part's triangles put in <see cref="FacingOrder"/> and the vertices renumbered
+    /// in the order the triangles first use them, so every run of triangles draws from a compact run of vertices.
+    /// </summary>
     public static GpuMesh Upload(EngineMesh mesh)
     {
-        var chunks = new List<RlMesh>();
-        var boxes = new List<BoundingBox>();
-        var detail = new List<float>();
-        var facing = new List<FacingOrder?>();
-        var remap = new int[mesh.Vertices.Length];
-        var chunkVertices = new List<int>();
-        var chunkIndices = new List<int>();
-        Array.Fill(remap, -1);
-        var idx = mesh.Indices;
-        foreach (var part in mesh.Parts ?? [new MeshPart(0, idx.Length, 0)])
+        var indices = mesh.Indices.ToArray();
+        var parts = mesh.Parts ?? [new MeshPart(0, indices.Length, 0)];
+        var renumbered = new int[mesh.Vertices.Length];
+        Array.Fill(renumbered, -1);
+        var order = new int[mesh.Vertices.Length];
+        var count = 0;
+        var chunks = new List<GpuChunk>(parts.Count);
+        foreach (var part in parts)
         {
-            AddPart(part);
-        }
-
-        return new GpuMesh([.. chunks], [.. boxes], [.. detail], [.. facing], new BoundingBox(mesh.BoundsMin, mesh.BoundsMax));
-
-        void AddPart(MeshPart part)
-        {
-            for (var t = part.FirstIndex; t < part.FirstIndex + part.IndexCount; t += 3)
+            if (part.IndexCount == 0)
             {
-                AddTriangle(t, part.DetailSize);
+                continue;
             }
 
-            Flush(part.DetailSize);
-        }
-
-        void AddTriangle(int t, float detailSize)
-        {
-            var fresh = (remap[idx[t]] < 0 ? 1 : 0) + (remap[idx[t + 1]] < 0 ? 1 : 0) + (remap[idx[t + 2]] < 0 ? 1 : 0);
-            if (chunkVertices.Count + fresh > MaxChunkVertices)
+            var run = indices.AsSpan(part.FirstIndex, part.IndexCount);
+            var facing = FacingOrder.Arrange(mesh.Vertices, run);
+            var firstNew = count;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (ref var index in run)
             {
-                Flush(detailSize);
-            }
-
-            for (var k = 0; k < 3; k++)
-            {
-                var v = idx[t + k];
-                if (remap[v] < 0)
+                var v = index;
+                min = Vector3.Min(min, mesh.Vertices[v]);
+                max = Vector3.Max(max, mesh.Vertices[v]);
+                if (renumbered[v] < 0)
                 {
-                    remap[v] = chunkVertices.Count;
-                    chunkVertices.Add(v);
+                    renumbered[v] = count;
+                    order[count++] = v;
                 }
 
-                chunkIndices.Add(remap[v]);
+                index = renumbered[v];
             }
+
+            chunks.Add(new GpuChunk(part.FirstIndex, part.IndexCount, count - firstNew, new BoundingBox(min, max), part.DetailSize, facing));
         }
 
-        void Flush(float detailSize)
+        var box = new BoundingBox(mesh.BoundsMin, mesh.BoundsMax);
+        if (chunks.Count == 0)
         {
-            if (chunkIndices.Count == 0)
-            {
-                return;
-            }
-
-            var (vertices, indices, order) = ArrangeByFacing(mesh, chunkVertices, chunkIndices);
-            chunks.Add(UploadChunk(mesh, vertices, indices, out var box));
-            boxes.Add(box);
-            detail.Add(detailSize);
-            facing.Add(order);
-            foreach (var v in chunkVertices)
-            {
-                remap[v] = -1;
-            }
-
-            chunkVertices.Clear();
-            chunkIndices.Clear();
+            return new GpuMesh(0, sizeof(uint), [], box, []);
         }
+
+        var vertexArray = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vertexArray);
+        var used = order.AsSpan(0, count);
+        List<uint> made =
+        [
+            Attribute(PositionSlot, Pick(mesh.Vertices, used), 3, Rlgl.FLOAT, normalized: false),
+            Attribute(NormalSlot, Pick(mesh.Normals, used), 3, Rlgl.FLOAT, normalized: false),
+
+            // Always send colours so the shader never relies on a default attribute value.
+            Attribute(ColorSlot, mesh.Colors is { } c ? Pick(c, used, static x => x.ToRaylib()) : Fill(count, Color.White), 4, Rlgl.UNSIGNED_BYTE, normalized: true),
+        ];
+
+        // Texture coordinates go up only for meshes that have them, so untextured scenery sends no extra data.
+        if (mesh.TexCoords is { } uv)
+        {
+            made.Add(Attribute(TexCoordSlot, Pick(uv, used), 2, Rlgl.FLOAT, normalized: false));
+        }
+
+        made.Add(Buffer(indices, element: true));
+        Rlgl.DisableVertexArray();
+        return new GpuMesh(vertexArray, sizeof(uint), [.. chunks], box, [.. made]);
     }
 
     public void Unload()
     {
-        foreach (var chunk in Chunks)
+        if (buffers.Length == 0)
         {
-            Raylib_cs.Raylib.UnloadMesh(chunk);
+            return;
+        }
+
+        Rlgl.UnloadVertexArray(VertexArray);
+        foreach (var buffer in buffers)
+        {
+            Rlgl.UnloadVertexBuffer(buffer);
         }
     }
 
-    /// <summary>
-    /// A chunk's triangles put in <see cref="FacingOrder"/>, and its vertices renumbered in the order the
-    /// triangles first use them, so each run of triangles draws from a compact run of vertices.
-    /// </summary>
-    /// <param name="vertices">The chunk's vertices, as indices into the mesh.</param>
-    /// <param name="indices">The chunk's triangles, as indices into <paramref name="vertices"/>.</param>
-    private static (int[] Vertices, int[] Indices, FacingOrder Order) ArrangeByFacing(EngineMesh mesh, List<int> vertices, List<int> indices)
+    private static T[] Pick<T>(T[] source, ReadOnlySpan<int> order) => Pick(source, order, static x => x);
+
+    private static TOut[] Pick<TIn, TOut>(TIn[] source, ReadOnlySpan<int> order, Func<TIn, TOut> convert)
     {
-        var positions = new Vector3[vertices.Count];
-        for (var i = 0; i < positions.Length; i++)
+        var picked = new TOut[order.Length];
+        for (var i = 0; i < picked.Length; i++)
         {
-            positions[i] = mesh.Vertices[vertices[i]];
+            picked[i] = convert(source[order[i]]);
         }
 
-        var arranged = indices.ToArray();
-        var order = FacingOrder.Arrange(positions, arranged);
-        var renumbered = new int[vertices.Count];
-        Array.Fill(renumbered, -1);
-        var used = new int[vertices.Count];
-        var count = 0;
-        for (var i = 0; i < arranged.Length; i++)
-        {
-            ref var slot = ref renumbered[arranged[i]];
-            if (slot < 0)
-            {
-                slot = count;
-                used[count++] = vertices[arranged[i]];
-            }
-
-            arranged[i] = slot;
-        }
-
-        return (used[..count], arranged, order);
+        return picked;
     }
 
-    private static unsafe RlMesh UploadChunk(EngineMesh mesh, int[] vertices, int[] indices, out BoundingBox box)
+    private static Color[] Fill(int count, Color color)
     {
-        var m = new RlMesh(vertices.Length, indices.Length / 3);
-        m.AllocVertices();
-        m.AllocNormals();
-        m.AllocColors();
-        m.AllocIndices();
+        var colors = new Color[count];
+        Array.Fill(colors, color);
+        return colors;
+    }
 
-        // Texture coordinates go up only for meshes that have them, so untextured scenery sends no extra data.
-        Span<Vector2> uv = default;
-        if (mesh.TexCoords != null)
+    private static uint Attribute<T>(int slot, T[] data, int components, int type, bool normalized)
+        where T : unmanaged
+    {
+        var buffer = Buffer(data, element: false);
+        Rlgl.SetVertexAttribute((uint)slot, components, type, normalized, 0, 0);
+        Rlgl.EnableVertexAttribute((uint)slot);
+        return buffer;
+    }
+
+    private static unsafe uint Buffer<T>(T[] data, bool element)
+        where T : unmanaged
+    {
+        fixed (T* p = data)
         {
-            m.AllocTexCoords();
-            uv = m.TexCoordsAs<Vector2>();
+            return element
+                ? Rlgl.LoadVertexBufferElement(p, data.Length * sizeof(T), false)
+                : Rlgl.LoadVertexBuffer(p, data.Length * sizeof(T), false);
         }
-
-        var pos = m.VerticesAs<Vector3>();
-        var nor = m.NormalsAs<Vector3>();
-        var col = m.ColorsAs<Color>();
-        var ind = m.IndicesAs<ushort>();
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (var i = 0; i < vertices.Length; i++)
-        {
-            var v = vertices[i];
-            pos[i] = mesh.Vertices[v];
-            nor[i] = mesh.Normals[v];
-
-            // Always send colours so the shader never relies on raylib's default attribute value.
-            col[i] = mesh.Colors is { } c ? c[v].ToRaylib() : Color.White;
-            if (mesh.TexCoords is { } tc)
-            {
-                uv[i] = tc[v];
-            }
-
-            min = Vector3.Min(min, pos[i]);
-            max = Vector3.Max(max, pos[i]);
-        }
-
-        for (var i = 0; i < indices.Length; i++)
-        {
-            ind[i] = (ushort)indices[i];
-        }
-
-        Raylib_cs.Raylib.UploadMesh(ref m, false);
-
-        // The GPU holds the geometry now; raylib draws from the index pointer's presence, so that one stays.
-        Raylib_cs.Raylib.MemFree(m.Vertices);
-        Raylib_cs.Raylib.MemFree(m.Normals);
-        Raylib_cs.Raylib.MemFree(m.Colors);
-        Raylib_cs.Raylib.MemFree(m.TexCoords);
-        m.Vertices = null;
-        m.Normals = null;
-        m.Colors = null;
-        m.TexCoords = null;
-        box = new BoundingBox(min, max);
-        return m;
     }
 }

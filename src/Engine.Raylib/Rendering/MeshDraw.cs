@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
-using RlMesh = Raylib_cs.Mesh;
 
 namespace BoltCity.Engine.Raylib.Rendering;
 
@@ -17,36 +16,15 @@ internal static unsafe class MeshDraw
 {
     private static readonly Dictionary<uint, Sent> SentTo = [];
 
+    /// <summary>Draws runs of the mesh's triangle indices (first index, count).</summary>
     /// <param name="model">The placement, in raylib's matrix layout.</param>
-    public static void Draw(RlMesh mesh, RlMaterial material, Matrix4x4 model)
+    public static void Draw(GpuMesh mesh, RlMaterial material, Matrix4x4 model, ReadOnlySpan<(int First, int Count)> runs)
     {
-        Prepare(mesh, material, model);
-        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        Prepare(mesh.VertexArray, material, model);
+        SystemGl.DrawTriangles(runs, mesh.IndexSize);
     }
 
-    /// <summary>Draws only the given runs of the chunk's triangles (first triangle, count).</summary>
-    public static void Draw(RlMesh mesh, RlMaterial material, Matrix4x4 model, ReadOnlySpan<(int First, int Count)> runs)
-    {
-        Prepare(mesh, material, model);
-        if (runs.Length > 1 && SystemGl.CanMultiDraw)
-        {
-            Span<(int First, int Count)> indexRuns = stackalloc (int, int)[runs.Length];
-            for (var i = 0; i < runs.Length; i++)
-            {
-                indexRuns[i] = (runs[i].First * 3, runs[i].Count * 3);
-            }
-
-            SystemGl.MultiDrawTriangles(indexRuns);
-            return;
-        }
-
-        foreach (var (first, count) in runs)
-        {
-            Rlgl.DrawVertexArrayElements(first * 3, count * 3, null);
-        }
-    }
-
-    private static void Prepare(RlMesh mesh, RlMaterial material, Matrix4x4 model)
+    private static void Prepare(uint vertexArray, RlMaterial material, Matrix4x4 model)
     {
         var program = material.Shader.Id;
         var locs = material.Shader.Locs;
@@ -83,7 +61,7 @@ internal static unsafe class MeshDraw
             Rlgl.EnableTexture(albedo.Texture.Id);
         }
 
-        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.EnableVertexArray(vertexArray);
         var mvp = Raymath.MatrixMultiply(Raymath.MatrixMultiply(model, Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection());
         if (!known || mvp != sent.Mvp)
         {

@@ -24,10 +24,10 @@ public sealed class SceneRenderer : IDisposable
     private const float ShadowDetailFactor = 4f;
 
     /// <summary>
-    /// How many draw calls go to the GPU at a time (see <see cref="SystemGl.Flush"/>). Measured on a software
-    /// rasteriser: every 8 to 16 took a frame from about 29 to 25 ms; every 1 or 2 cost more than they saved.
+    /// About how many vertices go to the GPU at a time (see <see cref="SystemGl.Flush"/>). Measured on a software
+    /// rasteriser: handing it every 6 to 20 thousand costs about the same; every draw, or the whole view at once, costs more.
     /// </summary>
-    private const int DrawsPerFlush = 12;
+    private const int VerticesPerFlush = 8000;
 
     private readonly List<EngineCamera> cameras = [];
     private readonly GpuCache<EngineMesh, GpuMesh> meshes = new(GpuMesh.Upload, static m => m.Unload());
@@ -252,14 +252,14 @@ public sealed class SceneRenderer : IDisposable
     /// <param name="sunShadows">This frame's shadow map, when the sun casts shadows.</param>
     private void DrawSet(VisibleSet set, ViewCull cull, ShadowMap? sunShadows)
     {
-        var flushedAt = Stats.Calls;
+        var flushedAt = Stats.Vertices;
         for (var k = 0; k < set.Count; k++)
         {
             ref readonly var item = ref items[set[k]];
-            if (Stats.Calls - flushedAt >= DrawsPerFlush)
+            if (Stats.Vertices - flushedAt >= VerticesPerFlush)
             {
                 SystemGl.Flush();
-                flushedAt = Stats.Calls;
+                flushedAt = Stats.Vertices;
             }
 
             var textured = item.Texture.Id != 0;

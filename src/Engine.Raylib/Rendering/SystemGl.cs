@@ -3,7 +3,7 @@ using BoltCity.Engine.Diagnostics;
 
 namespace BoltCity.Engine.Raylib.Rendering;
 
-/// <summary>The few OpenGL calls raylib does not wrap, taken from the system's OpenGL library.</summary>
+/// <summary>The few OpenGL calls raylib does not wrap (its element draws take 16-bit indices alone), taken from the system's OpenGL library.</summary>
 internal static unsafe class SystemGl
 {
     public const int Texture2D = 0x0DE1;
@@ -17,6 +17,7 @@ internal static unsafe class SystemGl
     private static readonly nint Library = Load();
     private static readonly delegate* unmanaged<void> FlushCall = (delegate* unmanaged<void>)Export("glFlush");
     private static readonly delegate* unmanaged<int, int, int, void> TexParameterCall = (delegate* unmanaged<int, int, int, void>)Export("glTexParameteri");
+    private static readonly delegate* unmanaged<int, int, int, nint, void> DrawElementsCall = (delegate* unmanaged<int, int, int, nint, void>)Export("glDrawElements");
     private static readonly delegate* unmanaged<int, int*, int, nint*, int, void> MultiDrawElementsCall =
         (delegate* unmanaged<int, int*, int, nint*, int, void>)Export("glMultiDrawElements");
 
@@ -35,25 +36,35 @@ internal static unsafe class SystemGl
         }
     }
 
-    public static bool CanMultiDraw => MultiDrawElementsCall != null;
-
     /// <summary>
-    /// Draws several runs of the bound vertex array's 16-bit triangle indices (first index, count) in one call,
-    /// so the driver checks its state once for all of them; check <see cref="CanMultiDraw"/> first.
+    /// Draws runs (first index, count) of the bound vertex array's triangle indices, <paramref name="indexSize"/>
+    /// bytes each, in one call where the driver has one for several, so it checks its state once for all of them.
     /// </summary>
-    public static void MultiDrawTriangles(ReadOnlySpan<(int First, int Count)> runs)
+    public static void DrawTriangles(ReadOnlySpan<(int First, int Count)> runs, int indexSize)
     {
         const int Triangles = 0x0004;
-        const int UnsignedShort = 0x1403;
-        var counts = stackalloc int[runs.Length];
-        var offsets = stackalloc nint[runs.Length];
-        for (var i = 0; i < runs.Length; i++)
+        var type = indexSize == sizeof(ushort) ? 0x1403 : 0x1405;
+        if (runs.Length > 1 && MultiDrawElementsCall != null)
         {
-            counts[i] = runs[i].Count;
-            offsets[i] = runs[i].First * sizeof(ushort);
+            var counts = stackalloc int[runs.Length];
+            var offsets = stackalloc nint[runs.Length];
+            for (var i = 0; i < runs.Length; i++)
+            {
+                counts[i] = runs[i].Count;
+                offsets[i] = runs[i].First * indexSize;
+            }
+
+            MultiDrawElementsCall(Triangles, counts, type, offsets, runs.Length);
+            return;
         }
 
-        MultiDrawElementsCall(Triangles, counts, UnsignedShort, offsets, runs.Length);
+        if (DrawElementsCall != null)
+        {
+            foreach (var (first, count) in runs)
+            {
+                DrawElementsCall(Triangles, count, type, first * indexSize);
+            }
+        }
     }
 
     /// <summary>Sets a parameter of the texture bound to the active unit's 2D target; check <see cref="CanSetTextureParameters"/> first.</summary>
@@ -75,7 +86,7 @@ internal static unsafe class SystemGl
             }
         }
 
-        Log.Info("The system OpenGL library was not found: frames are handed to the GPU whole, and sun shadows are off.");
+        Log.Error("The system OpenGL library was not found: the 3D view cannot be drawn.");
         return 0;
     }
 
