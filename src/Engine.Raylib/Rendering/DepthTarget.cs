@@ -4,13 +4,8 @@ using Raylib_cs;
 namespace BoltCity.Engine.Raylib.Rendering;
 
 /// <summary>A square depth-only render target whose depth can be sampled as a texture.</summary>
-internal sealed partial class DepthTarget : IDisposable
+internal sealed class DepthTarget : IDisposable
 {
-    private const uint Framebuffer = 0x8D40;
-    private const uint ReadFramebuffer = 0x8CA8;
-    private const uint DrawFramebuffer = 0x8CA9;
-    private const int DepthBufferBit = 0x100;
-
     public DepthTarget(int size)
     {
         var fbo = Rlgl.LoadFramebuffer();
@@ -64,17 +59,6 @@ internal sealed partial class DepthTarget : IDisposable
         return true;
     }
 
-    /// <summary>Copies <paramref name="source"/>'s depth (of the same size) into this target.</summary>
-    public void CopyFrom(DepthTarget source)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var size = Target.Depth.Width;
-        Rlgl.BindFramebuffer(ReadFramebuffer, source.Target.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, Target.Id);
-        BlitFramebuffer(0, 0, size, size, 0, 0, size, size, DepthBufferBit);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
-    }
-
     public void Dispose()
     {
         if (IsValid)
@@ -83,8 +67,4 @@ internal sealed partial class DepthTarget : IDisposable
             Rlgl.UnloadFramebuffer(Target.Id);
         }
     }
-
-    // The C# binding of this rlgl call takes no arguments; the library's own takes the rectangles and the buffers.
-    [System.Runtime.InteropServices.LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }

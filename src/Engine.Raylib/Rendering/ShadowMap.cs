@@ -10,7 +10,7 @@ namespace BoltCity.Engine.Raylib.Rendering;
 /// <summary>
 /// Depth of the scene seen from the sun, over a square area around the eye. The area moves in whole steps
 /// of texels, so shadow edges do not crawl, and the still scenery's depth is kept between steps: each frame
-/// copies it and adds only what moves. When the area steps, the still depth for the new place is drawn a
+/// copies it (as a draw, see <see cref="DepthCopy"/>) and adds only what moves. When the area steps, the still depth for the new place is drawn a
 /// share at a time over a few frames while the old one, which still covers the eye, goes on being used.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
@@ -50,6 +50,7 @@ internal sealed class ShadowMap : IDisposable
     private StillShadowDepth ready;
     private StillShadowDepth pending;
     private readonly RlMaterial depthMaterial;
+    private readonly DepthCopy copy = new();
 
     public ShadowMap(int size)
     {
@@ -103,8 +104,7 @@ internal sealed class ShadowMap : IDisposable
         var use = ready.Placement;
         ViewProjection = use.ViewProjection;
         Area = new Frustum(ViewProjection);
-        live.CopyFrom(ready.Target);
-        Draw(live, clear: false, items, drawStill: false, 0, long.MaxValue, use, cut, stats);
+        Draw(live, clear: true, items, drawStill: false, 0, long.MaxValue, use, cut, stats, under: ready.Target);
     }
 
     /// <summary>Binds the map where the lit shader samples it.</summary>
@@ -122,6 +122,7 @@ internal sealed class ShadowMap : IDisposable
             Raylib_cs.Raylib.UnloadMaterial(depthMaterial);
         }
 
+        copy.Dispose();
         live.Dispose();
         ready.Dispose();
         pending.Dispose();
@@ -209,13 +210,20 @@ internal sealed class ShadowMap : IDisposable
     /// themselves so that things coming and going between frames do not shift the count, until about
     /// <paramref name="vertexBudget"/> vertices are drawn.
     /// </summary>
+    /// <param name="under">A depth to start from, copied in after the clear.</param>
     /// <returns>The count of the first caster left undrawn (all of them when none is).</returns>
-    private int Draw(DepthTarget target, bool clear, DrawList items, bool drawStill, int from, long vertexBudget, ShadowPlacement placement, DetailCut cut, DrawStats stats)
+    private int Draw(DepthTarget target, bool clear, DrawList items, bool drawStill, int from, long vertexBudget, ShadowPlacement placement, DetailCut cut, DrawStats stats, DepthTarget? under = null)
     {
         Raylib_cs.Raylib.BeginTextureMode(target.Target);
         if (clear)
         {
             Rlgl.ClearScreenBuffers();
+        }
+
+        if (under != null)
+        {
+            Rlgl.EnableDepthTest();
+            copy.Draw(under);
         }
 
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(placement.Projection));
