@@ -28,6 +28,9 @@ internal readonly struct ChunkMaterials(
         _ => plain,
     };
 
+    /// <summary>Whether the slot's material looks the shadow map up.</summary>
+    public static bool IsShadowed(int slot) => slot is 1 or 3;
+
     /// <summary>Which of the materials (see <see cref="Slots"/>) draws the chunk.</summary>
     public int SlotFor(BoundingSphere chunk)
     {

@@ -55,7 +55,8 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
     /// item), each with the material <paramref name="materials"/> picks for it, leaving out the faces turned
     /// away from the pass's eye where the chunk is ordered by facing: one call per material used.
     /// </summary>
-    public void Draw(ChunkMaterials materials, ViewCull cull, DrawStats stats)
+    /// <param name="shadowedSlots">Whether to draw only the chunks whose material looks the shadow map up (true) or only the others (false); null: all.</param>
+    public void Draw(ChunkMaterials materials, ViewCull cull, DrawStats stats, bool? shadowedSlots = null)
     {
         var eye = LocalEye(cull);
         var runs = Scratch;
@@ -80,7 +81,7 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
         for (var slot = 0; slot < ChunkMaterials.Slots; slot++)
         {
             var slotRuns = runs.Runs(slot);
-            if (slotRuns.Count > 0)
+            if (slotRuns.Count > 0 && (shadowedSlots is not { } shadowed || ChunkMaterials.IsShadowed(slot) == shadowed))
             {
                 MeshDraw.Draw(Gpu, materials[slot], Model, CollectionsMarshal.AsSpan(slotRuns));
                 stats.Add(runs.Vertices(slot));

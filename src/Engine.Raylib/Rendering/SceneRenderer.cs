@@ -205,7 +205,18 @@ public sealed class SceneRenderer : IDisposable
         // the rasteriser keeps the faces whose front (counter-clockwise side) is towards the eye.
         var facingEye = camera.OrthographicSize == 0 ? eye : (Vector3?)null;
         var cull = new ViewCull(frustum, DetailCut.For(camera, eye, height, drawDistance), hidden, facingEye);
-        DrawSet(opaque, cull, sunShadows);
+        if (sunShadows is null)
+        {
+            DrawSet(opaque, cull, null);
+        }
+        else
+        {
+            // What the sun's shadows do not reach goes first: the shadow map is still being filled, and the
+            // first draw sampling it would wait for that.
+            DrawSet(opaque, cull, sunShadows, shadowedSlots: false);
+            DrawSet(opaque, cull, sunShadows, shadowedSlots: true);
+        }
+
         Rlgl.DisableDepthMask();
         DrawSet(transparent, cull, sunShadows);
         Rlgl.EnableDepthMask();
@@ -250,7 +261,8 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <param name="sunShadows">This frame's shadow map, when the sun casts shadows.</param>
-    private void DrawSet(VisibleSet set, ViewCull cull, ShadowMap? sunShadows)
+    /// <param name="shadowedSlots">Whether to draw only the chunks that look the shadow map up (true) or only the others (false); null: all.</param>
+    private void DrawSet(VisibleSet set, ViewCull cull, ShadowMap? sunShadows, bool? shadowedSlots = null)
     {
         var flushedAt = Stats.Vertices;
         for (var k = 0; k < set.Count; k++)
@@ -264,6 +276,11 @@ public sealed class SceneRenderer : IDisposable
 
             var textured = item.Texture.Id != 0;
             var area = sunShadows is { } map && map.Area.Intersects(item.Bounds) ? map.Area : (Frustum?)null;
+            if (shadowedSlots == true && area is null)
+            {
+                continue;
+            }
+
             var materials = new ChunkMaterials(
                 Prepared(shaders.For(textured, shadowed: false, pointLit: false), item),
                 area is null ? null : Prepared(shaders.For(textured, shadowed: true, pointLit: false), item),
@@ -273,12 +290,12 @@ public sealed class SceneRenderer : IDisposable
             if (item.DoubleSided)
             {
                 Rlgl.DisableBackfaceCulling();
-                item.Draw(materials, cull, Stats);
+                item.Draw(materials, cull, Stats, shadowedSlots);
                 Rlgl.EnableBackfaceCulling();
             }
             else
             {
-                item.Draw(materials, cull, Stats);
+                item.Draw(materials, cull, Stats, shadowedSlots);
             }
         }
     }
