@@ -30,6 +30,12 @@ internal sealed class LitShader : IDisposable
         uniform vec4 texTransform;     // xy: pictures per unit, zw: offset
         out vec2 fragTexCoord;
         #endif
+        #ifdef SHADOWED
+        uniform mat4 lightVP;
+        uniform float shadowTexel;     // world size of one shadow-map texel
+        uniform vec3 sunDir;
+        out vec3 fragShadow;           // where the surface lies in the shadow map
+        #endif
         void main()
         {
             fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
@@ -39,6 +45,14 @@ internal sealed class LitShader : IDisposable
             fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            #ifdef SHADOWED
+            // Placed in the map per corner, since it varies linearly across a face: a pixel only interpolates it.
+            // The lookup is pushed off the surface along its normal, more on grazing slopes, to avoid acne.
+            vec3 n = normalize(fragNormal);
+            float ndl = max(dot(n, -sunDir), 0.0);
+            vec4 lp = lightVP * vec4(fragPos + n * shadowTexel * (1.0 + 2.0 * (1.0 - ndl)), 1.0);
+            fragShadow = lp.xyz / lp.w * 0.5 + 0.5;
+            #endif
         }
         """;
 
@@ -69,15 +83,11 @@ internal sealed class LitShader : IDisposable
 
         #ifdef SHADOWED
         uniform sampler2DShadow shadowMap;
-        uniform mat4 lightVP;
-        uniform float shadowTexel;     // world size of one shadow-map texel
+        in vec3 fragShadow;
 
-        float sunVisibility(vec3 n, float ndl)
+        float sunVisibility()
         {
-            // Push the lookup off the surface along its normal, more on grazing slopes, to avoid acne.
-            vec3 p = fragPos + n * shadowTexel * (1.0 + 2.0 * (1.0 - ndl));
-            vec4 lp = lightVP * vec4(p, 1.0);
-            vec3 s = lp.xyz / lp.w * 0.5 + 0.5;
+            vec3 s = fragShadow;
             // The sampler compares the four texels around the point and blends them by nearness: soft edges
             // that slide smoothly instead of stepping texel by texel.
             float lit = texture(shadowMap, vec3(s.xy, s.z - 0.00025));
@@ -104,13 +114,20 @@ internal sealed class LitShader : IDisposable
                 vec3 l = -sunDir;
                 float ndl = max(dot(n, l), 0.0);
                 #ifdef SHADOWED
-                float vis = sunVisibility(n, ndl);
+                float vis = sunVisibility();
                 #else
                 float vis = 1.0;
                 #endif
                 vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
                 vec3 h = normalize(l + normalize(toEye));
-                float highlight = pow(max(dot(n, h), 0.0), 40.0) * 0.25 * vis * ndl;
+                // The 40th power by squaring: a software rasteriser works pow() out through exp2 and log2 on every pixel.
+                float x = max(dot(n, h), 0.0);
+                float x8 = x * x;
+                x8 *= x8;
+                x8 *= x8;
+                float x32 = x8 * x8;
+                x32 *= x32;
+                float highlight = x32 * x8 * 0.25 * vis * ndl;
                 vec3 lit = base.rgb * (ambient + sunColor * ndl * vis) + sunColor * highlight;
                 #ifdef POINT_LIT
                 for (int i = 0; i < lightCount; i++)
