@@ -242,7 +242,11 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     /// <summary>raylib's roundness: the corner radius as a fraction of half the shorter side.</summary>
     private static float Roundness(Rectangle r, float radius) => Math.Clamp(2 * radius / MathF.Max(1f, MathF.Min(r.Width, r.Height)), 0f, 1f);
 
-    private static int CornerSegments(float radiusPixels) => Math.Clamp((int)(radiusPixels / 2), 4, 24);
+    /// <summary>
+    /// Segments per quarter circle: enough that no facet strays a third of a pixel from the true curve on the
+    /// largest buttons, and no more, since every one is a triangle the rasteriser sets up each frame.
+    /// </summary>
+    private static int CornerSegments(float radiusPixels) => Math.Clamp((int)(radiusPixels / 4), 3, 10);
 
     private Rectangle Pixels(UiRect r) => new(r.X * Scale, r.Y * Scale, r.Width * Scale, r.Height * Scale);
 }
