@@ -13,9 +13,9 @@ public sealed class DrawStats
         Vertices = 0;
     }
 
-    internal void Add(int vertices, int calls = 1)
+    internal void Add(int vertices)
     {
-        Calls += calls;
+        Calls++;
         Vertices += vertices;
     }
 }

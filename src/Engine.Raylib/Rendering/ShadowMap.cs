@@ -10,8 +10,9 @@ namespace BoltCity.Engine.Raylib.Rendering;
 /// <summary>
 /// Depth of the scene seen from the sun, over a square area around the eye. The area moves in whole steps
 /// of texels, so shadow edges do not crawl, and the still scenery's depth is kept between steps: each frame
-/// copies it (as a draw, see <see cref="DepthCopy"/>) and adds only what moves. When the area steps, the still depth for the new place is drawn a
-/// share at a time over a few frames while the old one, which still covers the eye, goes on being used.
+/// copies it (as a draw, see <see cref="DepthCopy"/>) and adds only what moves. When the area steps, the
+/// still depth for the new place is drawn a share at a time over a few frames while the old one, which
+/// still covers the eye, goes on being used.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {

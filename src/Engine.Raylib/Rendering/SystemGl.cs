@@ -46,15 +46,22 @@ internal static unsafe class SystemGl
         var type = indexSize == sizeof(ushort) ? 0x1403 : 0x1405;
         if (runs.Length > 1 && MultiDrawElementsCall != null)
         {
-            var counts = stackalloc int[runs.Length];
-            var offsets = stackalloc nint[runs.Length];
-            for (var i = 0; i < runs.Length; i++)
+            // A few hundred runs at a time keep the lists on the stack, however many chunks a mesh has.
+            const int Batch = 256;
+            var counts = stackalloc int[Batch];
+            var offsets = stackalloc nint[Batch];
+            for (var start = 0; start < runs.Length; start += Batch)
             {
-                counts[i] = runs[i].Count;
-                offsets[i] = runs[i].First * indexSize;
+                var batch = runs.Slice(start, Math.Min(Batch, runs.Length - start));
+                for (var i = 0; i < batch.Length; i++)
+                {
+                    counts[i] = batch[i].Count;
+                    offsets[i] = batch[i].First * indexSize;
+                }
+
+                MultiDrawElementsCall(Triangles, counts, type, offsets, batch.Length);
             }
 
-            MultiDrawElementsCall(Triangles, counts, type, offsets, runs.Length);
             return;
         }
 
