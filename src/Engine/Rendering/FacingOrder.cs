@@ -51,16 +51,51 @@ public sealed class FacingOrder
         var triangles = indices.Length / 3;
         var group = new int[triangles];
         var offset = new float[triangles];
+        var sizes = new int[Directions.Length + 1];
         for (var t = 0; t < triangles; t++)
         {
             (group[t], offset[t]) = Classify(positions[indices[3 * t]], positions[indices[(3 * t) + 1]], positions[indices[(3 * t) + 2]]);
+            sizes[Place(group[t])]++;
         }
 
-        // Rest (-1) sorts after +X (0): key +X first, then the rest, then the other groups in order.
-        var order = Enumerable.Range(0, triangles)
-            .OrderBy(t => group[t] switch { 0 => 0, -1 => 1, var g => g + 1 })
-            .ThenBy(t => IsPositive(group[t]) ? -offset[t] : offset[t])
-            .ToArray();
+        // Each triangle goes to its group's place in the order, keyed so that sorting by key ascending puts a +
+        // group farthest plane first and a - group nearest plane first.
+        var starts = new int[sizes.Length];
+        for (var p = 1; p < sizes.Length; p++)
+        {
+            starts[p] = starts[p - 1] + sizes[p - 1];
+        }
+
+        var order = new int[triangles];
+        var keys = new float[triangles];
+        var next = (int[])starts.Clone();
+        for (var t = 0; t < triangles; t++)
+        {
+            var at = next[Place(group[t])]++;
+            order[at] = t;
+            keys[at] = IsPositive(group[t]) ? -offset[t] : offset[t];
+        }
+
+        var offsets = new float[Directions.Length][];
+        var groupStarts = new int[Directions.Length];
+        for (var g = 0; g < Directions.Length; g++)
+        {
+            var p = Place(g);
+            Array.Sort(keys, order, starts[p], sizes[p]);
+            var sorted = keys.AsSpan(starts[p], sizes[p]).ToArray();
+            if (IsPositive(g))
+            {
+                // Keys are negated offsets: turned back and reversed, the offsets ascend.
+                Array.Reverse(sorted);
+                for (var i = 0; i < sorted.Length; i++)
+                {
+                    sorted[i] = -sorted[i];
+                }
+            }
+
+            offsets[g] = sorted;
+            groupStarts[g] = starts[p];
+        }
 
         var original = indices.ToArray();
         for (var k = 0; k < triangles; k++)
@@ -68,21 +103,11 @@ public sealed class FacingOrder
             original.AsSpan(3 * order[k], 3).CopyTo(indices[(3 * k)..]);
         }
 
-        var offsets = new float[Directions.Length][];
-        var starts = new int[Directions.Length];
-        var at = 0;
-        var restCount = group.Count(g => g < 0);
-        for (var g = 0; g < Directions.Length; g++)
-        {
-            var members = order.Where(t => group[t] == g).Select(t => offset[t]).ToArray();
-            Array.Sort(members);
-            offsets[g] = members;
-            starts[g] = at;
-            at += members.Length + (g == 0 ? restCount : 0);
-        }
-
-        return new FacingOrder(offsets, starts, restCount);
+        return new FacingOrder(offsets, groupStarts, sizes[Place(-1)]);
     }
+
+    /// <summary>Where a group (-1: the rest) sits in the order: +X, the rest, then -X, +Y, -Y, +Z, -Z.</summary>
+    private static int Place(int group) => group switch { 0 => 0, -1 => 1, _ => group + 1 };
 
     /// <summary>
     /// The runs of the order (first triangle, count) holding every face turned towards <paramref name="eye"/>
