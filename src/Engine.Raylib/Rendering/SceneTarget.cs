@@ -48,9 +48,15 @@ internal sealed class SceneTarget : IDisposable
         Raylib_cs.Raylib.EndTextureMode();
 
         // Render textures are stored bottom-up: a negative source height turns the picture the right way.
+        // The view replaces what the window held: see-through surfaces (water) leave its alpha below one, and
+        // blending it in would let the last frame, or whatever the buffer held, show through them.
         var texture = target.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib_cs.Raylib.DrawTexturePro(texture, source, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose() => Release();
