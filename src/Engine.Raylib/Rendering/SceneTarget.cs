@@ -52,7 +52,6 @@ internal sealed class SceneTarget : IDisposable
         // blending it in would let the last frame, or whatever the buffer held, show through them.
         var texture = target.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Raylib_cs.Raylib.DrawTexturePro(texture, source, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
