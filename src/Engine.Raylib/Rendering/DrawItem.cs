@@ -52,7 +52,8 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
 
     /// <summary>
     /// Draws every chunk <paramref name="cull"/> keeps (a single whole chunk was already tested as the whole
-    /// item), each with the material <paramref name="materials"/> picks for it, leaving out the faces turned
+    /// item), or its stand-in where its fine pieces are too small to be worth their facets, each with the
+    /// material <paramref name="materials"/> picks for it, leaving out the faces turned
     /// away from the pass's eye where the chunk is ordered by facing: one call per material used.
     /// </summary>
     /// <param name="shadowedSlots">Whether to draw only the chunks whose material looks the shadow map up (true) or only the others (false); null: all.</param>
@@ -70,10 +71,21 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
         {
             foreach (ref readonly var chunk in chunks.AsSpan())
             {
+                if (chunk.IsStandIn)
+                {
+                    continue;
+                }
+
                 var bounds = chunk.Bounds.Transformed(World);
                 if (cull.Keeps(bounds, chunk.Box.Transformed(World), chunk.Detail))
                 {
-                    Gather(chunk, materials.SlotFor(bounds), eye, runs);
+                    var drawn = chunk;
+                    while (drawn.StandIn >= 0 && cull.Cut.Skips(bounds, drawn.StandInSize))
+                    {
+                        drawn = chunks[drawn.StandIn];
+                    }
+
+                    Gather(drawn, materials.SlotFor(bounds), eye, runs);
                 }
             }
         }

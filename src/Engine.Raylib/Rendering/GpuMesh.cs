@@ -60,8 +60,11 @@ internal sealed class GpuMesh
         var order = new int[mesh.Vertices.Length];
         var count = 0;
         var chunks = new List<GpuChunk>(parts.Count);
-        foreach (var part in parts)
+        var chunkOf = new int[parts.Count];
+        for (var p = 0; p < parts.Count; p++)
         {
+            var part = parts[p];
+            chunkOf[p] = -1;
             if (part.IndexCount == 0)
             {
                 continue;
@@ -86,8 +89,11 @@ internal sealed class GpuMesh
                 index = renumbered[v];
             }
 
+            chunkOf[p] = chunks.Count;
             chunks.Add(new GpuChunk(part.FirstIndex, part.IndexCount, count - firstNew, new BoundingBox(min, max), part.DetailSize, facing));
         }
+
+        LinkStandIns(parts, chunkOf, chunks);
 
         var box = new BoundingBox(mesh.BoundsMin, mesh.BoundsMax);
         if (chunks.Count == 0)
@@ -116,6 +122,34 @@ internal sealed class GpuMesh
         made.Add(Buffer(indices, element: true));
         Rlgl.DisableVertexArray();
         return new GpuMesh(vertexArray, sizeof(uint), [.. chunks], box, [.. made]);
+    }
+
+    /// <summary>
+    /// Points each chunk at the chunk standing in for it, and widens its bounds over its stand-in's (and so over
+    /// theirs, the later parts done first), so that the one test made for them all (in view, near enough) never
+    /// leaves the place empty or draws it twice.
+    /// </summary>
+    private static void LinkStandIns(IReadOnlyList<MeshPart> parts, int[] chunkOf, List<GpuChunk> chunks)
+    {
+        for (var p = parts.Count - 1; p >= 0; p--)
+        {
+            var standInPart = parts[p].StandIn;
+            // Only a later part may stand in, so following stand-ins always ends.
+            if (chunkOf[p] < 0 || standInPart <= p || standInPart >= parts.Count || chunkOf[standInPart] < 0)
+            {
+                continue;
+            }
+
+            var at = chunkOf[p];
+            var standIn = chunkOf[standInPart];
+            var fine = chunks[at];
+            var coarse = chunks[standIn];
+            var box = new BoundingBox(Vector3.Min(fine.Box.Min, coarse.Box.Min), Vector3.Max(fine.Box.Max, coarse.Box.Max));
+
+            // Made anew rather than copied with changes: a chunk's sphere is worked out from its box when made.
+            chunks[at] = new GpuChunk(fine.FirstIndex, fine.IndexCount, fine.VertexCount, box, fine.Detail, fine.Facing, standIn, parts[p].StandInSize);
+            chunks[standIn] = coarse with { IsStandIn = true };
+        }
     }
 
     public void Unload()

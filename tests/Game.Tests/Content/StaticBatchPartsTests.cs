@@ -54,4 +54,33 @@ public sealed class StaticBatchPartsTests
         Assert.Equal([38, 255], alphas);
         Assert.All(mesh.Vertices.Select((v, i) => (v, mesh.Colors![i])).Where(x => x.v.Y > 9f), x => Assert.Equal(38, x.Item2.A));
     }
+
+    [Fact]
+    public void RoundPiecesOfASizeComeInAChainOfCoarserBuildsThatTakeOverFartherAndFarther()
+    {
+        var batch = new StaticBatch();
+        batch.Box(new Vector3(3, 0, 3), new Vector3(6f), Color4.White);
+        batch.Sphere(new Vector3(2, 0, 2), 1.5f, Color4.White);       // 3 m across
+        batch.Sphere(new Vector3(4, 0, 2), 1.2f, Color4.White);       // 2.4 m: the same size, within a factor of two
+        batch.Sphere(new Vector3(5, 0, 5), 0.3f, Color4.White);       // small: a chain of its own
+        var mesh = batch.ToMesh("Block", [0.5f, 1f, 2f], 30f);
+
+        var parts = mesh.Parts!;
+        var standIns = parts.Where(p => p.StandIn >= 0).Select(p => p.StandIn).ToHashSet();
+        var heads = parts.Select((p, i) => (p, i)).Where(x => x.p.StandIn >= 0 && !standIns.Contains(x.i)).ToList();
+        Assert.Equal(2, heads.Count);
+        Assert.Single(parts.Where((p, i) => p.StandIn < 0 && !standIns.Contains(i)));   // the box, drawn alone
+
+        var (fine, at) = heads.Single(h => h.p.DetailSize == 0);
+        var coarse = parts[fine.StandIn];
+        var coarsest = parts[coarse.StandIn];
+        Assert.Equal(-1, coarsest.StandIn);
+        Assert.Equal(2 * MeshFactory.Sphere(0.5f, 14).Indices.Length, fine.IndexCount);
+        Assert.True(fine.IndexCount > coarse.IndexCount && coarse.IndexCount > coarsest.IndexCount && coarsest.IndexCount > 0);
+
+        // The smaller sphere sets when the chain steps down, so neither is coarse while it is still big on screen.
+        Assert.Equal(2.4f / 6, fine.StandInSize, 1);
+        Assert.Equal(3 * fine.StandInSize, coarse.StandInSize, 3);
+        Assert.Equal([at + 1, at + 2], new[] { fine.StandIn, coarse.StandIn });
+    }
 }

@@ -7,10 +7,19 @@ namespace BoltCity.Game.Content.Models;
 /// <summary>Collects coloured pieces of scenery and bakes them into one mesh, drawn in one call.</summary>
 public sealed class StaticBatch
 {
+    /// <summary>
+    /// How much smaller than a round piece a piece would be that is left out where the piece gives way to its
+    /// coarse build: a sixth, so that build takes over once the piece spans a couple of dozen pixels, where the
+    /// facets it lacks are under a pixel; the coarsest takes over three times farther, at eight pixels or so.
+    /// </summary>
+    private const float StandInShare = 1f / 6;
+
+    private const float CoarsestStep = 3f;
+
     private static readonly Mesh UnitBox = MeshFactory.Box(Vector3.One);
-    private static readonly Mesh UnitCylinder = MeshFactory.Cylinder(0.5f, 1f, 14);
-    private static readonly Mesh UnitSphere = MeshFactory.Sphere(0.5f, 14);
-    private static readonly Mesh UnitCone = MeshFactory.Cone(0.5f, 1f, 12);
+    private static readonly Round UnitCylinder = new(MeshFactory.Cylinder(0.5f, 1f, 14), MeshFactory.Cylinder(0.5f, 1f, 8), MeshFactory.Cylinder(0.5f, 1f, 5));
+    private static readonly Round UnitSphere = new(MeshFactory.Sphere(0.5f, 14), MeshFactory.Sphere(0.5f, 8), MeshFactory.Sphere(0.5f, 4));
+    private static readonly Round UnitCone = new(MeshFactory.Cone(0.5f, 1f, 12), MeshFactory.Cone(0.5f, 1f, 6), MeshFactory.Cone(0.5f, 1f, 4));
 
     // A baked city is mostly boxes; leaving out faces that are always covered saves vertices on every frame.
     private static readonly Mesh UnitPanel = FacesOf(UnitBox, n => n.Z > -0.5f);
@@ -43,7 +52,7 @@ public sealed class StaticBatch
         Add(UnitDecal, baseCentre + new Vector3(0, size.Y / 2, 0), size, yawDegrees, color);
 
     public void Cylinder(Vector3 baseCentre, float radius, float height, Color4 color) =>
-        Add(UnitCylinder, baseCentre + new Vector3(0, height / 2, 0), new Vector3(radius * 2, height, radius * 2), 0, color);
+        Add(UnitCylinder, Matrix4x4.CreateScale(radius * 2, height, radius * 2) * Matrix4x4.CreateTranslation(baseCentre + new Vector3(0, height / 2, 0)), color);
 
     /// <summary>A cylinder lying along X (a wheel), centred at <paramref name="centre"/>.</summary>
     public void Wheel(Vector3 centre, float radius, float width, Color4 color, float yawDegrees = 0)
@@ -51,10 +60,10 @@ public sealed class StaticBatch
         var scale = Matrix4x4.CreateScale(radius * 2, width, radius * 2);
         var lay = Matrix4x4.CreateRotationZ(MathF.PI / 2);
         var yaw = Matrix4x4.CreateRotationY(yawDegrees * MathUtil.Deg2Rad);
-        pieces.Add(new Piece(UnitCylinder, scale * lay * yaw * Matrix4x4.CreateTranslation(centre), color));
+        Add(UnitCylinder, scale * lay * yaw * Matrix4x4.CreateTranslation(centre), color);
     }
 
-    public void Sphere(Vector3 centre, float radius, Color4 color) => Add(UnitSphere, centre, new Vector3(radius * 2), 0, color);
+    public void Sphere(Vector3 centre, float radius, Color4 color) => Add(UnitSphere, Matrix4x4.CreateScale(radius * 2) * Matrix4x4.CreateTranslation(centre), color);
 
     /// <summary>A box of the given size centred at <paramref name="centre"/>, turned any way (awnings, ramps).</summary>
     public void OrientedBox(Vector3 centre, Vector3 size, Quaternion rotation, Color4 color) =>
@@ -62,7 +71,7 @@ public sealed class StaticBatch
 
     /// <summary>An upright cone whose base centre sits at <paramref name="baseCentre"/>.</summary>
     public void Cone(Vector3 baseCentre, float radius, float height, Color4 color) =>
-        Add(UnitCone, baseCentre + new Vector3(0, height / 2, 0), new Vector3(radius * 2, height, radius * 2), 0, color);
+        Add(UnitCone, Matrix4x4.CreateScale(radius * 2, height, radius * 2) * Matrix4x4.CreateTranslation(baseCentre + new Vector3(0, height / 2, 0)), color);
 
     /// <summary>
     /// Everything in <paramref name="glowing"/>, shining by itself by <paramref name="glow"/> (0..1, 0: lit as usual)
@@ -80,29 +89,52 @@ public sealed class StaticBatch
     /// <summary>Any mesh, placed by a full transform: for shapes the batch has no shortcut for.</summary>
     public void Add(Mesh mesh, Matrix4x4 transform, Color4 color) => pieces.Add(new Piece(mesh, transform, color));
 
+    /// <summary>A round shape, placed by a full transform, drawn as its coarser builds once it is small on screen.</summary>
+    public void Add(Round shape, Matrix4x4 transform, Color4 color) => pieces.Add(new Piece(shape.Fine, transform, color, Shape: shape));
+
     /// <summary>
     /// Bakes everything added so far into one mesh without touching any scene, so it may run off the game thread.
     /// The mesh comes in parts the window layer can leave out on their own: by size, so small pieces can be
     /// skipped far away, and by square cells <paramref name="cellSize"/> metres wide on the ground, so what is
     /// out of view is skipped. A piece joins the smallest of <paramref name="detailSizes"/>
-    /// (ascending) that its middle extent is under; the pieces under none come first.
+    /// (ascending) that its middle extent is under; the pieces under none come first. Round pieces of about one
+    /// size come in a part of their own, followed by the parts of their coarser builds, each standing in for the
+    /// one before.
     /// </summary>
     public Mesh ToMesh(string name, IReadOnlyList<float> detailSizes, float cellSize)
     {
         var groups = pieces
-            .GroupBy(p => (Class: SizeClass(p, detailSizes), Cell: Cell(p.Transform.Translation, cellSize)))
-            .OrderByDescending(g => g.Key.Class).ThenBy(g => g.Key.Cell)
+            .GroupBy(p => (Class: SizeClass(p, detailSizes), Cell: Cell(p.Transform.Translation, cellSize), Round: RoundSize(p)))
+            .OrderByDescending(g => g.Key.Class).ThenBy(g => g.Key.Cell).ThenBy(g => g.Key.Round)
             .ToList();
         var parts = new List<MeshPart>();
+        var placed = new List<(Mesh Mesh, Matrix4x4 Transform, Color4 Color)>();
         var first = 0;
-        foreach (var group in groups)
+        void AddPart(List<(Mesh Mesh, Matrix4x4 Transform, Color4 Color)> part, float detail, int standIn = -1, float standInSize = 0)
         {
-            var count = group.Sum(p => p.Mesh.Indices.Length);
-            parts.Add(new MeshPart(first, count, group.Key.Class < detailSizes.Count ? detailSizes[group.Key.Class] : 0));
+            var count = part.Sum(p => p.Mesh.Indices.Length);
+            parts.Add(new MeshPart(first, count, detail, standIn, standInSize));
+            placed.AddRange(part);
             first += count;
         }
 
-        var merged = MeshFactory.Merge(groups.SelectMany(g => g).Select(p => p.Placed), name);
+        foreach (var group in groups)
+        {
+            var detail = group.Key.Class < detailSizes.Count ? detailSizes[group.Key.Class] : 0;
+            if (group.Key.Round != null)
+            {
+                var looks = group.Min(Looks);
+                AddPart([.. group.Select(p => p.Placed)], detail, parts.Count + 1, looks * StandInShare);
+                AddPart([.. group.Select(p => (p.Shape!.Coarse, p.Transform, p.Color))], detail, parts.Count + 1, looks * StandInShare * CoarsestStep);
+                AddPart([.. group.Select(p => (p.Shape!.Coarsest, p.Transform, p.Color))], detail);
+            }
+            else
+            {
+                AddPart([.. group.Select(p => p.Placed)], detail);
+            }
+        }
+
+        var merged = MeshFactory.Merge(placed, name);
         return new Mesh(name, merged.Vertices, merged.Normals, merged.Indices, merged.Colors) { Parts = parts };
     }
 
@@ -117,7 +149,26 @@ public sealed class StaticBatch
     /// <summary>The index of the smallest of <paramref name="detailSizes"/> the piece is under, or their count when it is under none.</summary>
     private static int SizeClass(Piece piece, IReadOnlyList<float> detailSizes)
     {
-        var (mesh, transform, _, feature) = piece;
+        var looks = Looks(piece);
+        var k = 0;
+        while (k < detailSizes.Count && looks >= detailSizes[k])
+        {
+            k++;
+        }
+
+        return k;
+    }
+
+    /// <summary>
+    /// For a round piece, which of the sizes a factor of two apart it is of, so its part gives way to the coarser
+    /// builds about when each of its pieces is as small as the others; null for a piece with no coarser build.
+    /// </summary>
+    private static int? RoundSize(Piece piece) => piece.Shape == null ? null : (int)MathF.Floor(MathF.Log2(MathF.Max(Looks(piece), 1e-3f)));
+
+    /// <summary>How big the piece looks from afar: its middle extent, as a long thin pole or a flat strip of paint is as small as its width, or its feature size.</summary>
+    private static float Looks(Piece piece)
+    {
+        var (mesh, transform, _, feature, _) = piece;
         var size = mesh.BoundsMax - mesh.BoundsMin;
         Span<float> extents =
         [
@@ -126,16 +177,7 @@ public sealed class StaticBatch
             new Vector3(transform.M31, transform.M32, transform.M33).Length() * size.Z,
         ];
         extents.Sort();
-
-        // The middle extent: a long thin pole or a flat strip of paint is as small as its width.
-        var looks = feature > 0 ? Math.Min(feature, extents[1]) : extents[1];
-        var k = 0;
-        while (k < detailSizes.Count && looks >= detailSizes[k])
-        {
-            k++;
-        }
-
-        return k;
+        return feature > 0 ? Math.Min(feature, extents[1]) : extents[1];
     }
 
     private static (int X, int Z) Cell(Vector3 at, float cellSize) => ((int)MathF.Floor(at.X / cellSize), (int)MathF.Floor(at.Z / cellSize));
@@ -175,7 +217,8 @@ public sealed class StaticBatch
         pieces.Add(new Piece(mesh, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(yawDegrees * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(centre), color, feature));
 
     /// <param name="Feature">How big the piece looks from afar (0: as its shape says).</param>
-    private readonly record struct Piece(Mesh Mesh, Matrix4x4 Transform, Color4 Color, float Feature = 0)
+    /// <param name="Shape">For a round piece, its builds: <paramref name="Mesh"/> is the fine one; null for others.</param>
+    private readonly record struct Piece(Mesh Mesh, Matrix4x4 Transform, Color4 Color, float Feature = 0, Round? Shape = null)
     {
         public (Mesh, Matrix4x4, Color4) Placed => (Mesh, Transform, Color);
     }
