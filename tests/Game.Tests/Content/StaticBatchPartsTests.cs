@@ -56,6 +56,19 @@ public sealed class StaticBatchPartsTests
     }
 
     [Fact]
+    public void APanelOnAWallIsAsSmallAsItsWidthFaceOnAndAsItsDepthAtItsEdges()
+    {
+        var batch = new StaticBatch();
+        batch.WallPanel(Vector3.Zero, new Vector3(0.6f, 20f, 0.15f), Color4.White, 0);   // a pier up a facade
+        var mesh = batch.ToMesh("Block", [0.5f, 1f, 2f], 30f);
+
+        // The front is one quad and the back is left out; the four edges hold the rest.
+        Assert.Equal(6, mesh.Parts!.Where(p => p.DetailSize == 1f).Sum(p => p.IndexCount));
+        Assert.Equal(24, mesh.Parts!.Where(p => p.DetailSize == 0.5f).Sum(p => p.IndexCount));
+        Assert.Equal(30, mesh.Indices.Length);
+    }
+
+    [Fact]
     public void RoundPiecesOfASizeComeInAChainOfCoarserBuildsThatTakeOverFartherAndFarther()
     {
         var batch = new StaticBatch();

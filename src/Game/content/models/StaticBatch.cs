@@ -22,7 +22,7 @@ public sealed class StaticBatch
     private static readonly Round UnitCone = new(MeshFactory.Cone(0.5f, 1f, 12), MeshFactory.Cone(0.5f, 1f, 6), MeshFactory.Cone(0.5f, 1f, 4));
 
     // A baked city is mostly boxes; leaving out faces that are always covered saves vertices on every frame.
-    private static readonly Mesh UnitPanel = FacesOf(UnitBox, n => n.Z > -0.5f);
+    private static readonly Mesh UnitRim = FacesOf(UnitBox, n => MathF.Abs(n.Z) < 0.5f);
     private static readonly Mesh UnitDecal = FacesOf(UnitBox, n => n.Y > 0.5f);
     private static readonly Mesh UnitPlate = FacesOf(UnitBox, n => n.Z > 0.5f);
 
@@ -38,9 +38,17 @@ public sealed class StaticBatch
     public void Box(Vector3 baseCentre, Vector3 size, Color4 color, float yawDegrees = 0, float feature = 0) =>
         Add(UnitBox, baseCentre + new Vector3(0, size.Y / 2, 0), size, yawDegrees, color, feature);
 
-    /// <summary>A box whose back (its -Z side before the turn) lies flat against a wall, so it has no back face.</summary>
-    public void WallPanel(Vector3 baseCentre, Vector3 size, Color4 color, float yawDegrees, float feature = 0) =>
-        Add(UnitPanel, baseCentre + new Vector3(0, size.Y / 2, 0), size, yawDegrees, color, feature);
+    /// <summary>
+    /// A box whose back (its -Z side before the turn) lies flat against a wall, so it has no back face. Its front
+    /// and its rim (sides, top and bottom) go in as two pieces, the rim as big as the panel is deep: from afar a
+    /// pier's face still shows long after its edges have thinned to nothing.
+    /// </summary>
+    public void WallPanel(Vector3 baseCentre, Vector3 size, Color4 color, float yawDegrees, float feature = 0)
+    {
+        var centre = baseCentre + new Vector3(0, size.Y / 2, 0);
+        Add(UnitPlate, centre, size, yawDegrees, color, feature);
+        Add(UnitRim, centre, size, yawDegrees, color, feature > 0 ? MathF.Min(feature, size.Z) : size.Z);
+    }
 
     /// <summary>A sheet standing just off a wall (its -Z side before the turn): only its front, as its edges are too thin to see.</summary>
     /// <param name="feature">As for <see cref="Box"/>: a window frame looks as big as its border.</param>
