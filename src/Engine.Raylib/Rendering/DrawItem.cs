@@ -59,13 +59,15 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
     /// <param name="shadowedSlots">Whether to draw only the chunks whose material looks the shadow map up (true) or only the others (false); null: all.</param>
     public void Draw(ChunkMaterials materials, ViewCull cull, DrawStats stats, bool? shadowedSlots = null)
     {
-        var eye = LocalEye(cull);
+        var toLocal = ToLocal(cull);
+        var eye = toLocal is { } local ? Vector3.Transform(cull.FacingEye!.Value, local) : (Vector3?)null;
+        var towardsSun = toLocal is { } m && materials.TowardsSun != Vector3.Zero ? Vector3.TransformNormal(materials.TowardsSun, m) : (Vector3?)null;
         var runs = Scratch;
         runs.Clear();
         var chunks = Gpu.Chunks;
         if (chunks.Length == 1 && chunks[0].Detail == 0 && !cull.Cut.Skips(Bounds, 0))
         {
-            Gather(chunks[0], materials.SlotFor(Bounds), eye, runs);
+            Gather(chunks[0], materials.SlotFor(Bounds), eye, towardsSun, runs);
         }
         else
         {
@@ -85,7 +87,7 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
                         drawn = chunks[drawn.StandIn];
                     }
 
-                    Gather(drawn, materials.SlotFor(bounds), eye, runs);
+                    Gather(drawn, materials.SlotFor(bounds), eye, towardsSun, runs);
                 }
             }
         }
@@ -101,8 +103,11 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
         }
     }
 
-    /// <summary>Adds what the chunk draws from <paramref name="eye"/> (all of it when null) to the slot's runs.</summary>
-    private static void Gather(in GpuChunk chunk, int slot, Vector3? eye, DrawRuns runs)
+    /// <summary>
+    /// Adds what the chunk draws from <paramref name="eye"/> (all of it when null) to the slot's runs; with the
+    /// shadow lookup, the faces turned from <paramref name="towardsSun"/> go to the slot without it.
+    /// </summary>
+    private static void Gather(in GpuChunk chunk, int slot, Vector3? eye, Vector3? towardsSun, DrawRuns runs)
     {
         if (eye is not { } e || chunk.Facing is not { } facing)
         {
@@ -111,9 +116,19 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
             return;
         }
 
-        Span<(int First, int Count)> facingRuns = stackalloc (int, int)[3];
+        Span<(int First, int Count)> lit = stackalloc (int, int)[3];
+        Span<(int First, int Count)> unlit = stackalloc (int, int)[4];
+        var (nLit, nUnlit) = towardsSun is { } sun && ChunkMaterials.IsShadowed(slot)
+            ? facing.RunsFacing(e, sun, lit, unlit)
+            : (facing.RunsFacing(e, lit), 0);
+        AddRuns(chunk, slot, lit[..nLit], runs);
+        AddRuns(chunk, ChunkMaterials.WithoutShadows(slot), unlit[..nUnlit], runs);
+    }
+
+    private static void AddRuns(in GpuChunk chunk, int slot, ReadOnlySpan<(int First, int Count)> facingRuns, DrawRuns runs)
+    {
         var triangles = 0;
-        foreach (var (first, count) in facingRuns[..facing.RunsFacing(e, facingRuns)])
+        foreach (var (first, count) in facingRuns)
         {
             runs.Add(slot, chunk.FirstIndex + (first * 3), count * 3);
             triangles += count;
@@ -123,9 +138,9 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
         runs.AddVertices(slot, (int)((long)chunk.VertexCount * triangles / Math.Max(1, chunk.TriangleCount)));
     }
 
-    /// <summary>The pass's eye in the mesh's own space, or null when its faces are not to be culled by it (both sides drawn, or a mirroring placement).</summary>
-    private Vector3? LocalEye(ViewCull cull) =>
-        cull.FacingEye is { } eye && !DoubleSided && World.GetDeterminant() > 0 && Matrix4x4.Invert(World, out var toLocal)
-            ? Vector3.Transform(eye, toLocal)
+    /// <summary>The transform into the mesh's own space, or null when its faces are not to be culled by the pass's eye (none, both sides drawn, or a mirroring placement).</summary>
+    private Matrix4x4? ToLocal(ViewCull cull) =>
+        cull.FacingEye is not null && !DoubleSided && World.GetDeterminant() > 0 && Matrix4x4.Invert(World, out var toLocal)
+            ? toLocal
             : null;
 }

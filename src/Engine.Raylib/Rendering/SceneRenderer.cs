@@ -42,6 +42,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly SceneLights lights = new();
     private readonly SceneTarget target = new();
     private ShadowMap? shadows;
+    private Vector3 towardsSun;
     private int frame;
 
     /// <summary>What the last <see cref="Draw"/> sent to the GPU.</summary>
@@ -87,6 +88,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         var (viewWidth, viewHeight) = SceneTarget.SizeFor(width, height, settings.RenderScale);
+        towardsSun = -Vector3.Normalize(settings.SunDirection);
 
         // The shadow map is drawn first: it takes the frame buffer over while it is drawn.
         var sunShadows = ShadowsFor(settings);
@@ -286,7 +288,8 @@ public sealed class SceneRenderer : IDisposable
                 area is null ? null : Prepared(shaders.For(textured, shadowed: true, pointLit: false), item),
                 area ?? default,
                 lights.Reach(item.Bounds) ? PointLit(textured, area is not null, item) : null,
-                lights);
+                lights,
+                towardsSun);
             if (item.DoubleSided)
             {
                 Rlgl.DisableBackfaceCulling();

@@ -121,25 +121,70 @@ public sealed class FacingOrder
         {
             var plus = 2 * axis;
             var minus = plus + 1;
-            var seenPlus = Seen(plus, eye);
-            var first = starts[plus] + offsets[plus].Length - seenPlus;
-            var end = starts[minus] + Seen(minus, eye);
-            if (end <= first)
-            {
-                continue;
-            }
-
-            if (n > 0 && runs[n - 1].First + runs[n - 1].Count == first)
-            {
-                runs[n - 1].Count += end - first;
-            }
-            else
-            {
-                runs[n++] = (first, end - first);
-            }
+            Append(runs, ref n, starts[plus] + offsets[plus].Length - Seen(plus, eye), starts[minus] + Seen(minus, eye));
         }
 
         return n;
+    }
+
+    /// <summary>
+    /// The same faces as <see cref="RunsFacing(Vector3, Span{ValueTuple{int, int}})"/>, split by the light coming
+    /// from <paramref name="towardsLight"/> (a direction in the mesh's own space): the groups turned away from it,
+    /// whose faces it cannot reach, go to <paramref name="unlit"/> (at most four runs), the rest to
+    /// <paramref name="lit"/> (at most three).
+    /// </summary>
+    public (int Lit, int Unlit) RunsFacing(Vector3 eye, Vector3 towardsLight, Span<(int First, int Count)> lit, Span<(int First, int Count)> unlit)
+    {
+        var (nLit, nUnlit) = (0, 0);
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var plus = 2 * axis;
+            var minus = plus + 1;
+            var plusEnd = starts[plus] + offsets[plus].Length;
+            var minusStart = starts[minus];
+            var plusLit = Vector3.Dot(Directions[plus], towardsLight) > 0;
+            var minusLit = Vector3.Dot(Directions[minus], towardsLight) > 0;
+            var first = plusEnd - Seen(plus, eye);
+            if (plusLit)
+            {
+                Append(lit, ref nLit, first, plusEnd);
+            }
+            else
+            {
+                Append(unlit, ref nUnlit, first, plusEnd);
+            }
+
+            // Between the X groups lies the rest, which may face any way.
+            Append(lit, ref nLit, plusEnd, minusStart);
+            if (minusLit)
+            {
+                Append(lit, ref nLit, minusStart, minusStart + Seen(minus, eye));
+            }
+            else
+            {
+                Append(unlit, ref nUnlit, minusStart, minusStart + Seen(minus, eye));
+            }
+        }
+
+        return (nLit, nUnlit);
+    }
+
+    /// <summary>Adds the triangles from <paramref name="first"/> up to <paramref name="end"/>, when any, joining them to the last run when they follow it.</summary>
+    private static void Append(Span<(int First, int Count)> runs, ref int n, int first, int end)
+    {
+        if (end <= first)
+        {
+            return;
+        }
+
+        if (n > 0 && runs[n - 1].First + runs[n - 1].Count == first)
+        {
+            runs[n - 1].Count += end - first;
+        }
+        else
+        {
+            runs[n++] = (first, end - first);
+        }
     }
 
     private static bool IsPositive(int group) => group >= 0 && group % 2 == 0;

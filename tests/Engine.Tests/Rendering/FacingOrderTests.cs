@@ -62,6 +62,49 @@ public sealed class FacingOrderTests
         Assert.Equal(rest, order.RestCount);
     }
 
+    [Theory]
+    [MemberData(nameof(Eyes))]
+    public void Split_by_a_light_the_same_faces_are_drawn_and_only_faces_turned_from_it_count_as_unlit(string where, Vector3 eye)
+    {
+        var indices = Scenery.Indices.ToArray();
+        var order = FacingOrder.Arrange(Scenery.Vertices, indices);
+        Span<(int First, int Count)> runs = stackalloc (int, int)[3];
+        var whole = Marked(runs[..order.RunsFacing(eye, runs)], indices.Length / 3);
+
+        // A sun low in the south-east, one overhead, and one skimming the X faces (turned from neither side).
+        Span<(int First, int Count)> lit = stackalloc (int, int)[3];
+        Span<(int First, int Count)> unlit = stackalloc (int, int)[4];
+        foreach (var towardsLight in new[] { new Vector3(0.45f, 0.85f, 0.3f), Vector3.UnitY, new Vector3(0, 0.6f, -0.8f) })
+        {
+            var (nLit, nUnlit) = order.RunsFacing(eye, towardsLight, lit, unlit);
+            var litDrawn = Marked(lit[..nLit], whole.Length);
+            var unlitDrawn = Marked(unlit[..nUnlit], whole.Length);
+            for (var t = 0; t < whole.Length; t++)
+            {
+                Assert.True(whole[t] == (litDrawn[t] || unlitDrawn[t]) && !(litDrawn[t] && unlitDrawn[t]), $"{where}: triangle {t} is not drawn just as before, once");
+                var (a, b, c) = (Scenery.Vertices[indices[3 * t]], Scenery.Vertices[indices[(3 * t) + 1]], Scenery.Vertices[indices[(3 * t) + 2]]);
+                var normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+                if (unlitDrawn[t])
+                {
+                    Assert.True(Vector3.Dot(normal, towardsLight) <= 1e-4f, $"{where}: triangle {t} is lit by {towardsLight} but counted as unlit");
+                }
+            }
+        }
+
+        static bool[] Marked(ReadOnlySpan<(int First, int Count)> runs, int triangles)
+        {
+            var marked = new bool[triangles];
+            foreach (var (first, n) in runs)
+            {
+                Assert.True(n > 0);
+                Assert.DoesNotContain(true, marked.AsSpan(first, n).ToArray());
+                marked.AsSpan(first, n).Fill(true);
+            }
+
+            return marked;
+        }
+    }
+
     [Fact]
     public void Arranging_keeps_every_triangle_with_its_own_corners()
     {
