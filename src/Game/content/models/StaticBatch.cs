@@ -60,7 +60,7 @@ public sealed class StaticBatch
         Add(UnitDecal, baseCentre + new Vector3(0, size.Y / 2, 0), size, yawDegrees, color);
 
     public void Cylinder(Vector3 baseCentre, float radius, float height, Color4 color) =>
-        Add(UnitCylinder, Matrix4x4.CreateScale(radius * 2, height, radius * 2) * Matrix4x4.CreateTranslation(baseCentre + new Vector3(0, height / 2, 0)), color);
+        Add(UnitCylinder, baseCentre + new Vector3(0, height / 2, 0), new Vector3(radius * 2, height, radius * 2), color);
 
     /// <summary>A cylinder lying along X (a wheel), centred at <paramref name="centre"/>.</summary>
     public void Wheel(Vector3 centre, float radius, float width, Color4 color, float yawDegrees = 0)
@@ -71,7 +71,7 @@ public sealed class StaticBatch
         Add(UnitCylinder, scale * lay * yaw * Matrix4x4.CreateTranslation(centre), color);
     }
 
-    public void Sphere(Vector3 centre, float radius, Color4 color) => Add(UnitSphere, Matrix4x4.CreateScale(radius * 2) * Matrix4x4.CreateTranslation(centre), color);
+    public void Sphere(Vector3 centre, float radius, Color4 color) => Add(UnitSphere, centre, new Vector3(radius * 2), color);
 
     /// <summary>A box of the given size centred at <paramref name="centre"/>, turned any way (awnings, ramps).</summary>
     public void OrientedBox(Vector3 centre, Vector3 size, Quaternion rotation, Color4 color) =>
@@ -79,7 +79,7 @@ public sealed class StaticBatch
 
     /// <summary>An upright cone whose base centre sits at <paramref name="baseCentre"/>.</summary>
     public void Cone(Vector3 baseCentre, float radius, float height, Color4 color) =>
-        Add(UnitCone, Matrix4x4.CreateScale(radius * 2, height, radius * 2) * Matrix4x4.CreateTranslation(baseCentre + new Vector3(0, height / 2, 0)), color);
+        Add(UnitCone, baseCentre + new Vector3(0, height / 2, 0), new Vector3(radius * 2, height, radius * 2), color);
 
     /// <summary>
     /// Everything in <paramref name="glowing"/>, shining by itself by <paramref name="glow"/> (0..1, 0: lit as usual)
@@ -222,7 +222,12 @@ public sealed class StaticBatch
     }
 
     private void Add(Mesh mesh, Vector3 centre, Vector3 size, float yawDegrees, Color4 color, float feature = 0) =>
-        pieces.Add(new Piece(mesh, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(yawDegrees * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(centre), color, feature));
+        pieces.Add(new Piece(mesh, Placement(centre, size, yawDegrees), color, feature));
+
+    private void Add(Round shape, Vector3 centre, Vector3 size, Color4 color) => Add(shape, Placement(centre, size, 0), color);
+
+    private static Matrix4x4 Placement(Vector3 centre, Vector3 size, float yawDegrees) =>
+        Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(yawDegrees * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(centre);
 
     /// <param name="Feature">How big the piece looks from afar (0: as its shape says).</param>
     /// <param name="Shape">For a round piece, its builds: <paramref name="Mesh"/> is the fine one; null for others.</param>
