@@ -2,7 +2,7 @@ using System.Globalization;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Diagnostics;
 using BoltCity.Engine.Raylib.Hosting;
-using BoltCity.Game.Scenes;
+using BoltCity.Game.Core;
 
 namespace BoltCity.Desktop;
 

@@ -6,8 +6,8 @@ using BoltCity.Engine.Raylib.Hosting;
 using BoltCity.Engine.Raylib.Platform;
 using BoltCity.Engine.Rendering;
 using BoltCity.Game;
-using BoltCity.Game.Services;
-using BoltCity.Game.Services.Controls;
+using BoltCity.Game.Controls;
+using BoltCity.Game.Gameplay;
 
 namespace BoltCity.Desktop;
 

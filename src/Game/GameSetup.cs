@@ -1,7 +1,7 @@
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Persistence;
 using BoltCity.Engine.Timing;
-using BoltCity.Game.Content.Audio;
+using BoltCity.Game.Audio;
 using BoltCity.Game.Core;
 using BoltCity.Game.Scenes;
 

@@ -1,9 +1,7 @@
-using System.Numerics;
 using BoltCity.Engine.Diagnostics;
 using BoltCity.Engine.Hosting;
 using BoltCity.Engine.Input;
 using BoltCity.Engine.Tests.UI;
-using BoltCity.Engine.UI;
 
 namespace BoltCity.Engine.Tests.Hosting;
 

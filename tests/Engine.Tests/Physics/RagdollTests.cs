@@ -1,6 +1,5 @@
 using System.Numerics;
 using BoltCity.Engine.Animation;
-using BoltCity.Engine.Physics;
 using BoltCity.Engine.Tests.Core;
 
 namespace BoltCity.Engine.Tests.Physics;

@@ -1,6 +1,5 @@
 using BoltCity.Engine.Rendering;
 using BoltCity.Engine.Tests.Core;
-using BoltCity.Engine.UI;
 
 namespace BoltCity.Engine.Tests.UI;
 

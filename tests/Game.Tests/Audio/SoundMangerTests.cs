@@ -8,7 +8,7 @@ namespace BoltCity.Game.Tests.Audio;
 [Collection("SharedState")]
 public sealed class SoundMangerTests
 {
-    public SoundMangerTests() => FreshState.Reset(new MemoryStore());
+    public SoundMangerTests() => SharedState.Reset(new MemoryStore());
 
     public static TheoryData<NamedOperation> RadioSteps => new()
     {

@@ -1,5 +1,5 @@
 using BoltCity.Engine.Core;
-using BoltCity.Game.Content.City;
+using BoltCity.Game.City;
 
 namespace BoltCity.Game.Tests.City;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
 using BoltCity.Engine.Rendering;
-using BoltCity.Game.Content.City;
+using BoltCity.Game.City;
 
 namespace BoltCity.Game.Tests.City;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using BoltCity.Game.Content.City;
+using BoltCity.Game.City;
 
 namespace BoltCity.Game.Tests.City;
 

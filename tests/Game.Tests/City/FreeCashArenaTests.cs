@@ -1,6 +1,6 @@
 using System.Numerics;
 using BoltCity.Engine.Core;
-using BoltCity.Game.Content.City;
+using BoltCity.Game.City;
 
 namespace BoltCity.Game.Tests.City;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Hosting;
 using BoltCity.Engine.Input;
-using BoltCity.Game.Services.Controls;
+using BoltCity.Game.Controls;
 
 namespace BoltCity.Game.Tests.Controls;
 

@@ -1,6 +1,5 @@
 using BoltCity.Engine.Input;
 using BoltCity.Game.Core;
-using BoltCity.Game.Services.Controls;
 
 namespace BoltCity.Game.Tests.Controls;
 

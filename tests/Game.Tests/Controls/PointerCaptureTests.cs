@@ -1,6 +1,6 @@
 using System.Numerics;
+using BoltCity.Game.Controls;
 using BoltCity.Game.Core;
-using BoltCity.Game.Services.Controls;
 
 namespace BoltCity.Game.Tests.Controls;
 

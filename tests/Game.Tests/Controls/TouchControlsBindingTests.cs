@@ -1,5 +1,5 @@
 using BoltCity.Engine.Input;
-using BoltCity.Game.Services.Controls;
+using BoltCity.Game.Controls;
 
 namespace BoltCity.Game.Tests.Controls;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BoltCity.Engine.Input;
-using BoltCity.Game.Services.Controls;
+using BoltCity.Game.Controls;
 
 namespace BoltCity.Game.Tests.Controls;
 

@@ -3,7 +3,6 @@ using BoltCity.Engine.Diagnostics;
 using BoltCity.Engine.Persistence;
 using BoltCity.Game.Core;
 using BoltCity.Game.Frontend;
-using BoltCity.Game.Tests.Audio;
 
 namespace BoltCity.Game.Tests.Frontend;
 
@@ -12,7 +11,7 @@ public sealed class DailyRewardTests
 {
     private static readonly DateTimeOffset Now = new(2025, 3, 5, 10, 42, 37, 123, TimeSpan.FromHours(2));
 
-    private readonly MemoryStore store = FreshState.Reset(new MemoryStore());
+    private readonly MemoryStore store = SharedState.Reset(new MemoryStore());
     private readonly FixedCalendar calendar = new(Now);
 
     [Theory]

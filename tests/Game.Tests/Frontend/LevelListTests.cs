@@ -2,7 +2,6 @@ using BoltCity.Engine.Persistence;
 using BoltCity.Game.Core;
 using BoltCity.Game.Frontend;
 using BoltCity.Game.Scenes;
-using BoltCity.Game.Tests.Audio;
 
 namespace BoltCity.Game.Tests.Frontend;
 
@@ -10,7 +9,7 @@ namespace BoltCity.Game.Tests.Frontend;
 [Collection("SharedState")]
 public sealed class LevelListTests
 {
-    private readonly MemoryStore store = FreshState.Reset(new MemoryStore());
+    private readonly MemoryStore store = SharedState.Reset(new MemoryStore());
 
     [Theory]
     [InlineData("BtnChaseMode", "UnlockLevelModeChase", null, 1)]

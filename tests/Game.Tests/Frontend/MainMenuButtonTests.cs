@@ -2,8 +2,6 @@ using BoltCity.Engine.Diagnostics;
 using BoltCity.Engine.Persistence;
 using BoltCity.Game.Core;
 using BoltCity.Game.Frontend;
-using BoltCity.Game.Services;
-using BoltCity.Game.Tests.Audio;
 using BoltCity.Game.Tests.Core;
 
 namespace BoltCity.Game.Tests.Frontend;
@@ -13,7 +11,7 @@ public sealed class MainMenuButtonTests
 {
     private const int Untouched = 99;
 
-    private readonly MemoryStore store = FreshState.Reset(new MemoryStore());
+    private readonly MemoryStore store = SharedState.Reset(new MemoryStore());
 
     public enum Sound
     {
@@ -190,7 +188,7 @@ public sealed class MainMenuButtonTests
     [Fact]
     public void ConfirmedResetRemovesExactlyTheFourProgressKeys()
     {
-        var fake = FreshState.Reset(new FakeStore());
+        var fake = SharedState.Reset(new FakeStore());
         var data = Data.Instance;
         data.SetCoins(500);
         data.SetGuns(3);

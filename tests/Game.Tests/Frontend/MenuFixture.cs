@@ -4,7 +4,7 @@ using BoltCity.Engine.Hosting;
 using BoltCity.Engine.Platform;
 using BoltCity.Engine.UI;
 using BoltCity.Game.Audio;
-using BoltCity.Game.Economy;
+using BoltCity.Game.Core;
 using BoltCity.Game.Frontend;
 using BoltCity.Game.Tests.Audio;
 

@@ -3,8 +3,6 @@ using BoltCity.Engine.Persistence;
 using BoltCity.Game.Audio;
 using BoltCity.Game.Core;
 using BoltCity.Game.Frontend;
-using BoltCity.Game.Scenes;
-using BoltCity.Game.Tests.Audio;
 
 namespace BoltCity.Game.Tests.Frontend;
 
@@ -12,7 +10,7 @@ namespace BoltCity.Game.Tests.Frontend;
 [Collection("SharedState")]
 public sealed class MenuSceneTests
 {
-    private readonly MemoryStore store = FreshState.Reset(new MemoryStore());
+    private readonly MemoryStore store = SharedState.Reset(new MemoryStore());
 
     [Fact]
     public void PlayThenChaseThenALevelStartsThatLevelThroughTheLoadingScene()

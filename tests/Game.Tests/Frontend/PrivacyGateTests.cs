@@ -1,14 +1,13 @@
 using BoltCity.Engine.Persistence;
 using BoltCity.Game.Core;
 using BoltCity.Game.Scenes;
-using BoltCity.Game.Tests.Audio;
 
 namespace BoltCity.Game.Tests.Frontend;
 
 [Collection("SharedState")]
 public sealed class PrivacyGateTests
 {
-    private readonly MemoryStore store = FreshState.Reset(new MemoryStore());
+    private readonly MemoryStore store = SharedState.Reset(new MemoryStore());
 
     [Fact]
     public void FreshInstallWaitsAtThePolicyForever()

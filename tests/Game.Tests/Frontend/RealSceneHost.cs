@@ -1,7 +1,6 @@
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Hosting;
 using BoltCity.Engine.Persistence;
-using BoltCity.Engine.UI;
 using BoltCity.Game.Tests.Audio;
 
 namespace BoltCity.Game.Tests.Frontend;

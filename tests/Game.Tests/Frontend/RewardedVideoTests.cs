@@ -1,16 +1,14 @@
 using BoltCity.Engine.Hosting;
 using BoltCity.Engine.Persistence;
 using BoltCity.Game.Core;
-using BoltCity.Game.Economy;
-using BoltCity.Game.Services;
-using BoltCity.Game.Tests.Audio;
+using BoltCity.Game.Ui;
 
 namespace BoltCity.Game.Tests.Frontend;
 
 [Collection("SharedState")]
 public sealed class RewardedVideoTests
 {
-    public RewardedVideoTests() => FreshState.Reset(new MemoryStore());
+    public RewardedVideoTests() => SharedState.Reset(new MemoryStore());
 
     public static TheoryData<int, int, int, int, bool, string?> Rewards => new()
     {

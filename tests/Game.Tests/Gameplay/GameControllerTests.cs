@@ -3,7 +3,7 @@ using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
 using BoltCity.Game.Core;
 using BoltCity.Game.Gameplay;
-using BoltCity.Game.Player;
+using BoltCity.Game.Hero;
 
 namespace BoltCity.Game.Tests.Gameplay;
 
@@ -126,7 +126,7 @@ public sealed class GameControllerTests
         var f = new GameplayFixture();
         f.Host.Frames(2);
         var hero = f.Controller.playerObj!;
-        var heli = f.Heli.GetComponent<BoltCity.Game.Services.Vehicles.HelicopterController>()!;
+        var heli = f.Heli.GetComponent<BoltCity.Game.Vehicles.HelicopterController>()!;
 
         f.Controller.SwitchToHeli();
         f.Heli.Transform.Position += new Vector3(0, 12, 0);

@@ -5,10 +5,10 @@ using BoltCity.Engine.Hosting;
 using BoltCity.Engine.Persistence;
 using BoltCity.Engine.Physics;
 using BoltCity.Engine.Rendering;
+using BoltCity.Game.Core;
 using BoltCity.Game.Gameplay;
-using BoltCity.Game.Player;
-using BoltCity.Game.Services.Vehicles;
-using BoltCity.Game.Tests.Audio;
+using BoltCity.Game.Hero;
+using BoltCity.Game.Vehicles;
 
 namespace BoltCity.Game.Tests.Gameplay;
 
@@ -17,7 +17,7 @@ internal sealed class GameplayFixture
 {
     public GameplayFixture(Action<MemoryStore>? prepare = null, int mode = 1)
     {
-        Store = FreshState.Reset(new MemoryStore());
+        Store = SharedState.Reset(new MemoryStore());
         prepare?.Invoke(Store);
         BoltCity.Game.Core.GlobalConstant.Mode = mode;
         var r = Host.Runtime;

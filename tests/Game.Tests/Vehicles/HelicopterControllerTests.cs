@@ -1,9 +1,7 @@
-using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Input;
 using BoltCity.Engine.Physics;
-using BoltCity.Game.Content.Vehicles;
-using BoltCity.Game.Services.Vehicles;
+using BoltCity.Game.Vehicles;
 
 namespace BoltCity.Game.Tests.Vehicles;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Input;
-using BoltCity.Game.Services.Vehicles;
+using BoltCity.Game.Vehicles;
 
 namespace BoltCity.Game.Tests.Vehicles;
 

@@ -3,8 +3,7 @@ using BoltCity.Engine.Core;
 using BoltCity.Engine.Input;
 using BoltCity.Engine.Physics;
 using BoltCity.Game.Audio;
-using BoltCity.Game.Content.Vehicles;
-using BoltCity.Game.Services.Vehicles;
+using BoltCity.Game.Vehicles;
 
 namespace BoltCity.Game.Tests.Vehicles;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
-using BoltCity.Game.Content.Vehicles;
-using BoltCity.Game.Services.Vehicles;
+using BoltCity.Game.People;
+using BoltCity.Game.Vehicles;
 
 namespace BoltCity.Game.Tests.Vehicles;
 

@@ -1,0 +1,91 @@
+using BoltCity.Engine.Input;
+
+namespace BoltCity.Game.Controls;
+
+/// <summary>The one table of keys and gamepad inputs behind the named controls, and its wording for the help panel.</summary>
+internal static class ControlBindings
+{
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
+    public const string Fire1 = "Fire1";
+    public const string Run = "Run";
+    public const string Jump = "Jump";
+    public const string Punch = "punch";
+    public const string Kick = "kick";
+    public const string SwitchGun = "switchGun";
+    public const string ShootControl = "SwichControlShoot";
+    public const string FightControl = "SwichControlFight";
+    public const string Dance = "Dance";
+    public const string ExerciseExit = "ExerciseExit";
+    public const string Pause = "Pause";
+    public const string Resume = "Resume";
+    public const string Restart = "Restart";
+    public const string Home = "Home";
+
+    /// <summary>Acts on whichever of the driving hub's get-in and get-out buttons is showing.</summary>
+    public const string GetInOut = "GetInOut";
+
+    public static readonly AxisBinding[] Axes =
+    [
+        new(Horizontal, Key.D, Key.A, PadAxis.LeftX, AxisFeed.StickX),
+        new(Vertical, Key.W, Key.S, PadAxis.LeftY, AxisFeed.StickY),
+        new(MouseX, Key.Right, Key.Left, PadAxis.RightX, AxisFeed.LookX),
+        new(MouseY, Key.Up, Key.Down, PadAxis.RightY, AxisFeed.LookY),
+    ];
+
+    public static readonly ButtonBinding[] Buttons =
+    [
+        new(Fire1, [Key.LeftControl], [PadButton.RightTrigger], FreeView: true),
+        new(Run, [Key.LeftShift], [PadButton.LeftStick]),
+        new(Jump, [Key.Space], [PadButton.South]),
+        new(Punch, [Key.F], [PadButton.West]),
+        new(Kick, [Key.G], [PadButton.North]),
+        new(SwitchGun, [Key.R], [PadButton.RightShoulder]),
+        new(ShootControl, [Key.Digit1], [PadButton.LeftShoulder]),
+        new(FightControl, [Key.Digit2], [PadButton.LeftTrigger]),
+        new(Dance, [Key.B], [PadButton.DpadLeft]),
+        new(ExerciseExit, [Key.E], [PadButton.DpadRight]),
+        new(GetInOut, [Key.E], [PadButton.DpadUp]),
+        new(Pause, [Key.Escape, Key.P], [PadButton.Start]),
+        new(Resume, [Key.Enter], [PadButton.Select]),
+        new(Restart, [Key.F5], []),
+        new(Home, [Key.Backspace], []),
+    ];
+
+    public static IReadOnlyList<(string Control, string Keys)> Describe() =>
+    [
+        .. Axes.Select(a => (a.Control, $"{Name(a.Negative)} / {Name(a.Positive)}, {Name(a.Pad)}{FeedText(a.Feed)}")),
+        .. Buttons.Select(b => (b.Control, string.Join(", ", b.Keys.Select(Name).Concat(b.Pads.Select(Name))) + (b.FreeView ? ", left mouse on the open view" : ""))),
+    ];
+
+    private static string FeedText(AxisFeed feed) => feed is AxisFeed.StickX or AxisFeed.StickY ? ", on-screen stick" : ", drag on the open view";
+
+    private static string Name(Key key) => key switch
+    {
+        >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Key.LeftShift => "Left Shift",
+        Key.LeftControl => "Left Ctrl",
+        Key.Up or Key.Down or Key.Left or Key.Right => $"{key} arrow",
+        _ => key.ToString(),
+    };
+
+    private static string Name(PadAxis axis) => axis switch
+    {
+        PadAxis.LeftX or PadAxis.LeftY => "left stick",
+        _ => "right stick",
+    };
+
+    private static string Name(PadButton button) => button switch
+    {
+        PadButton.South or PadButton.East or PadButton.West or PadButton.North => $"pad {button}",
+        PadButton.LeftStick => "left stick press",
+        PadButton.RightTrigger => "right trigger",
+        PadButton.LeftTrigger => "left trigger",
+        PadButton.LeftShoulder => "left shoulder",
+        PadButton.RightShoulder => "right shoulder",
+        PadButton.DpadUp or PadButton.DpadDown or PadButton.DpadLeft or PadButton.DpadRight => $"d-pad {button.ToString()[4..].ToLowerInvariant()}",
+        _ => $"pad {button}",
+    };
+}

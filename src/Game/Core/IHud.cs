@@ -1,0 +1,26 @@
+using BoltCity.Engine.Core;
+
+namespace BoltCity.Game.Core;
+
+/// <summary>What play code beneath the interface asks of the heads-up display.</summary>
+public interface IHud
+{
+    /// <summary>Offers more special kicks when the hero has none left.</summary>
+    void ShowKicksPanel();
+
+    /// <summary>Writes a new coin balance into the display's coin counter.</summary>
+    void ShowCoins(int total);
+}
+
+/// <summary>The heads-up display of the running play, which sets itself here when it wakes.</summary>
+public static class Hud
+{
+    private static IHud? current;
+
+    /// <summary>The display, or none when there is no play or its scene has gone.</summary>
+    public static IHud? Current
+    {
+        get => current is Component c && !c.Exists() ? null : current;
+        set => current = value;
+    }
+}

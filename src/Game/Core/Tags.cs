@@ -1,0 +1,8 @@
+namespace BoltCity.Game.Core;
+
+/// <summary>Tags that several features set or test; a tag that only one feature uses is kept beside it.</summary>
+public static class Tags
+{
+    /// <summary>The hero's root object, on foot or in the car it turned into.</summary>
+    public const string Player = "Player";
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+using BoltCity.Engine.Animation;
+using BoltCity.Engine.Physics;
+using BoltCity.Game.Controls;
+using BoltCity.Game.Core;
+using BoltCity.Game.Hero;
+
+namespace BoltCity.Game.Gameplay;
+
+/// <summary>
+/// Commands that review scripts use to reach a state quickly: "health N" sets the hero's health (at 0 or
+/// below the hero is down and the play is lost), "coins N" the saved balance, "gun N" puts gun N in the
+/// walking hero's hands, "goto tank" and "goto heli" put the hero beside them, "goto harbour" drops it into
+/// the harbour, "exercise bicep|weight|run" starts a gym exercise. Answers whether the command was understood.
+/// </summary>
+public static class DebugCommands
+{
+    public static bool Run(string command)
+    {
+        var words = command.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words is ["goto", var place])
+        {
+            return GoTo(place);
+        }
+
+        if (words is ["exercise", var exercise])
+        {
+            return Exercise(exercise);
+        }
+
+        if (words.Length != 2 || !float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
+        {
+            return false;
+        }
+
+        switch (words[0])
+        {
+            case "health":
+                GlobalConstant.playerHealth = value;
+                if (value <= 0)
+                {
+                    GlobalConstant.isGameOver = true;
+                }
+
+                return true;
+            case "coins":
+                Data.Instance.SetCoins((int)value);
+                GlobalConstant.money = (int)value;
+                return true;
+            case "gun":
+                return TakeGun((int)value);
+            default:
+                return false;
+        }
+    }
+
+    private static bool GoTo(string place)
+    {
+        var controller = GameController.Instance;
+        var spot = place switch
+        {
+            "tank" => controller?.playerPosWhenExitTank,
+            "heli" => controller?.HeliOffPlayerPos,
+            "harbour" => controller?.Runtime.Find("Harbour"),
+            _ => null,
+        };
+        if (spot == null || controller?.playerObj == null)
+        {
+            return false;
+        }
+
+        // Into the water from just above it, as if the hero had stepped off the quay.
+        var top = spot.GetComponent<BoxCollider>() is { } water ? (water.Size.Y / 2) + 1 : 0;
+        controller.playerObj.Transform.Position = spot.Transform.Position + new System.Numerics.Vector3(0, top, 0);
+        return true;
+    }
+
+    /// <summary>Starts a gym exercise on the spot, as the gym's exercise points do: the stick rests, the stop button shows.</summary>
+    private static bool Exercise(string exercise)
+    {
+        var hero = GameController.Instance?.playerObj;
+        var animator = hero?.GetComponent<AnimationController>();
+        var controls = TouchControls.Instance;
+        var flag = exercise switch
+        {
+            "bicep" => HeroAnim.Params.ExBicep,
+            "weight" => HeroAnim.Params.ExWeight,
+            "run" => HeroAnim.Params.ExRunning,
+            _ => null,
+        };
+        if (flag == null || animator == null || controls == null)
+        {
+            return false;
+        }
+
+        GlobalConstant.isBicepEquipment = exercise == "bicep";
+        GlobalConstant.isWeightEquipment = exercise == "weight";
+        animator.SetBool(flag, true);
+        var stop = controls.Zone(ThirdPersonUserControl.ExerciseExitZone);
+        stop.DrawEnabled = stop.OutputEnabled = true;
+        controls.Stick(0).OutputEnabled = false;
+        return true;
+    }
+
+    private static bool TakeGun(int gun)
+    {
+        var hero = GameController.Instance?.playerObj?.GetComponent<ThirdPersonUserControl>();
+        if (hero == null)
+        {
+            return false;
+        }
+
+        GlobalConstant.isChangeControllToFire = true;
+        hero.GetPickedGun(gun);
+        return true;
+    }
+}

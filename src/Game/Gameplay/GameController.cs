@@ -1,0 +1,416 @@
+using System.Collections;
+using System.Numerics;
+using BoltCity.Engine.Audio;
+using BoltCity.Engine.Core;
+using BoltCity.Engine.Physics;
+using BoltCity.Engine.Rendering;
+using BoltCity.Engine.Timing;
+using BoltCity.Engine.UI;
+using BoltCity.Game.Audio;
+using BoltCity.Game.Core;
+using BoltCity.Game.Hero;
+using BoltCity.Game.Missions;
+using BoltCity.Game.Ui;
+using BoltCity.Game.Vehicles;
+
+using static BoltCity.Game.Core.Visibility;
+
+namespace BoltCity.Game.Gameplay;
+
+/// <summary>
+/// Runs the gameplay scene: always sets the open world up, places the hero and the player's car, and
+/// moves the hero between walking, the tank and the helicopter. Also opens the selection screen over
+/// the game and lifts a stuck hero.
+/// </summary>
+public sealed class GameController : Component, IPoliceDispatch
+{
+    public const int OpenWorldMode = 6;
+    public const float CarSpawnDelay = 1.5f;
+    public const float UnstickCooldown = 2f;
+    public const float FollowFieldOfView = 50f;
+    public const string PlayerTag = "Player";
+    public const int HelicopterLayer = 10;
+
+    public static GameController? Instance;
+
+
+    static GameController() => SharedState.ClearOnReset(() => Instance = null);
+
+    public MiniMap? miniMap;
+    public SceneObject?[] player = [];
+    public ObjectTemplate?[] cars = [];
+    public OpenWorldHandler openWorldHandler = new();
+    public RacingModeHandler racingModeHandler = new();
+    public SceneObject? Canvas;
+    public SceneObject? subCanvas;
+    public SceneObject? playerPanel;
+    public SceneObject? rTCCanvas;
+    public SceneObject? rTCCamera;
+    public SceneObject? cFCanvas;
+    public SceneObject? heliCanvas;
+    public SceneObject? cFHeli;
+    public SceneObject? heliCamera;
+    public SceneObject? HeliOffPlayerPos;
+    public SceneObject? inHeliPos;
+    public SceneObject? tPSCamera;
+    public SceneObject?[] playerMesh = [];
+    public SceneObject? playerPosWhenExitTank;
+    public SceneObject? inTankPos;
+    public SceneObject? GamePoints;
+    public SceneObject? guidBtn;
+    public SceneObject? CompleteScene;
+    public SceneObject? MainPlayer;
+    public SceneObject? tankPlayer;
+    public SceneObject? heliPlayer;
+    public ArrowManager? arrowManager;
+    public SceneObject? playerObj;
+    public bool isTestMode;
+    public int testCharacter;
+    public int testGun;
+    public SceneObject? SelectionCamera;
+    public SceneObject? CompleteThings;
+    public UiButton? storeBtn;
+    public SceneObject? questPoints;
+    public bool timecheck = true;
+
+    /// <summary>The hero's on-screen pointer to the current target.</summary>
+    public HudNavigation? hudNavigation;
+
+    private static int SavedCharacter => Data.Instance.GetSelectedCharacter();
+
+    public void SwitchToRTC()
+    {
+        Hide(playerPanel, cFCanvas);
+        SetFollowCamera(0, false);
+        Show(rTCCanvas, rTCCamera);
+        var tankCamera = rTCCamera?.GetComponentInChildren<Camera>();
+        if (tankCamera != null)
+        {
+            tankCamera.Depth = 1;
+        }
+
+        GlobalConstant.isRTCContoller = true;
+        if (tankPlayer != null)
+        {
+            tankPlayer.Tag = PlayerTag;
+        }
+
+        SetTankDriven(true);
+        Hide(PlayerMesh());
+        BoardVehicle(tankPlayer);
+        hudNavigation?.PointAt(tankCamera, tankPlayer);
+    }
+
+    public void SwitchToCharacterController()
+    {
+        Show(playerPanel, cFCanvas);
+        SetFollowCamera(FollowFieldOfView, true);
+        Hide(rTCCanvas, rTCCamera);
+        GlobalConstant.isRTCContoller = false;
+        SetTankDriven(false);
+        if (tankPlayer != null)
+        {
+            tankPlayer.Tag = SceneObject.Untagged;
+        }
+
+        Show(PlayerMesh());
+        LeaveVehicle(playerPosWhenExitTank);
+        hudNavigation?.PointAt(MainCamera(), MainPlayer);
+    }
+
+    public void SwitchToHeli()
+    {
+        Hide(playerPanel, cFCanvas);
+        SetFollowCamera(0, false);
+        Show(heliCanvas, cFHeli, heliCamera);
+        GlobalConstant.isHeliController = true;
+        if (heliPlayer != null)
+        {
+            heliPlayer.Tag = PlayerTag;
+            heliPlayer.Layer = HelicopterLayer;
+            SetHelicopterControl(true);
+        }
+
+        Hide(PlayerMesh());
+        BoardVehicle(heliPlayer);
+        hudNavigation?.PointAt(heliCamera?.GetComponentInChildren<Camera>(), heliPlayer);
+    }
+
+    public void SwitchOffHeliController()
+    {
+        Show(playerPanel, cFCanvas);
+        if (heliPlayer != null)
+        {
+            heliPlayer.Tag = SceneObject.Untagged;
+            heliPlayer.Layer = 0;
+            SetHelicopterControl(false);
+        }
+
+        SetFollowCamera(FollowFieldOfView, true);
+        Hide(heliCanvas, cFHeli, heliCamera);
+        GlobalConstant.isHeliController = false;
+        Show(PlayerMesh());
+        LeaveVehicle(HeliOffPlayerPos);
+        hudNavigation?.PointAt(MainCamera(), MainPlayer);
+    }
+
+    public void SelectionActive() => StartRoutine(OpenSelection());
+
+    public void BackSelectionActive()
+    {
+        Clock.TimeScale = 1f;
+        if (storeBtn != null)
+        {
+            storeBtn.Interactable = true;
+        }
+
+        Show(GamePoints);
+        Hide(CompleteThings, SelectionCamera);
+        SetFollowCamera(FollowFieldOfView, null);
+        Hide(rTCCanvas, rTCCamera);
+        Show(cFCanvas, subCanvas);
+        GlobalConstant.isStoreSelected = false;
+        Advertising.ShowBanner();
+    }
+
+    public void ResetPlayerPos()
+    {
+        if (timecheck && playerObj != null)
+        {
+            timecheck = false;
+            var p = playerObj.Transform.Position;
+            playerObj.Transform.Position = new Vector3(p.X, p.Y + 5, p.Z + 0.5f);
+        }
+
+        CallLater(ResetTimer, UnstickCooldown);
+    }
+
+    public void SceneActive() => CompleteScene = openWorldHandler.enviorment;
+
+    public void CreatePoliceMan() => tPSCamera?.GetComponent<TrafficSpawner>()?.CreatePoliceMan();
+
+    public void CreatePoliceCar() => tPSCamera?.GetComponent<TrafficSpawner>()?.CreatePoliceCar();
+
+    public void CarBodyStatic()
+    {
+        var body = MainPlayer?.GetComponent<RigidBody>();
+        if (body != null)
+        {
+            body.IsKinematic = true;
+        }
+
+        Show(racingModeHandler.gamePlayUI);
+    }
+
+    public void RTCCameraOff() => Hide(rTCCamera);
+
+    public void CarSpawn()
+    {
+        var template = At(cars, Data.Instance.GetSelectedVehicle());
+        var spawn = openWorldHandler.carPos;
+        if (template == null || spawn == null)
+        {
+            return;
+        }
+
+        var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, openWorldHandler.player_y * MathUtil.Deg2Rad);
+        openWorldHandler.CarObj = Runtime.Instantiate(template, spawn.Transform.Position, yaw);
+    }
+
+    public void TimeScaleSetZero() => Clock.TimeScale = 0f;
+
+    /// <summary>Allows the next unstick. Pending calls (the player's car, say) are left alone.</summary>
+    public void ResetTimer() => timecheck = true;
+
+    protected override void OnCreated()
+    {
+        if (!Instance.Exists())
+        {
+            Instance = this;
+            PoliceDispatch.Current = this;
+        }
+
+        if (isTestMode)
+        {
+            Data.Instance.SetSelectedCharacter(testCharacter);
+            Data.Instance.SetSelectedGun(testGun);
+        }
+
+        GlobalConstant.Mode = OpenWorldMode;
+        playerObj = At(player, SavedCharacter);
+        MainPlayer = playerObj;
+        GlobalConstant.isWorngWay = false;
+        GlobalConstant.isGameSuccess = false;
+        GlobalConstant.totalKill = 0;
+        GlobalConstant.targetKill = 0;
+        GlobalConstant.totalBulletSM = 0;
+        GlobalConstant.totalTime = 0;
+        Show(questPoints);
+    }
+
+    protected override void OnEnabled()
+    {
+        var openWorld = GlobalConstant.Mode == OpenWorldMode;
+        GamePoints?.SetActive(openWorld);
+        guidBtn?.SetActive(openWorld);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        GlobalConstant.isStealPoliceCar = false;
+        GlobalConstant.currentKilledEnemy = 0;
+        GlobalConstant.policeCarKillCount = 0;
+        GlobalConstant.isHeliController = false;
+        GlobalConstant.isRTCContoller = false;
+        Show(openWorldHandler.enviorment, tankPlayer, heliPlayer);
+        CallLater(RTCCameraOff, 1f);
+
+        // The starting grant is added, so coins won in the menu before the first visit are kept.
+        if (!Data.Instance.GetMoneyReceivedOneTime())
+        {
+            Data.Instance.SetMoneyReceivedOneTime(true);
+            Data.Instance.SetCoins(Data.Instance.GetCoins() + 500);
+        }
+
+        CompleteScene = openWorldHandler.enviorment;
+        GlobalConstant.isTagChanged = false;
+        Show(Canvas, openWorldHandler.firstPoint, openWorldHandler.AIControl);
+        if (playerObj != null)
+        {
+            playerObj.SetActive(true);
+            MainPlayer = playerObj;
+            var start = openWorldHandler.playerPos;
+            if (start != null)
+            {
+                playerObj.Transform.SetPositionAndRotation(start.Transform.Position, start.Transform.Rotation);
+            }
+
+            arrowManager = playerObj.GetComponentInChildren<ArrowManager>();
+            if (arrowManager != null)
+            {
+                arrowManager.target = openWorldHandler.firstPoint;
+            }
+        }
+
+        if (miniMap != null)
+        {
+            miniMap.Object.SetActive(true);
+            miniMap.playerIcon = MainPlayer;
+        }
+
+        CallLater(CarSpawn, CarSpawnDelay);
+        Show(tPSCamera);
+        if (SoundManger.instance.Exists())
+        {
+            SoundManger.instance!.GamePlay();
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (GlobalConstant.isStealPoliceCar)
+        {
+            CreatePoliceCar();
+        }
+
+        if (playerObj == null)
+        {
+            return;
+        }
+
+        if (GlobalConstant.isRTCContoller && inTankPos != null)
+        {
+            playerObj.Transform.Position = inTankPos.Transform.Position;
+        }
+        else if (GlobalConstant.isHeliController && inHeliPos != null)
+        {
+            playerObj.Transform.Position = inHeliPos.Transform.Position;
+        }
+    }
+
+    private static T? At<T>(T?[] items, int index)
+        where T : class => index >= 0 && index < items.Length ? items[index] : null;
+
+    private IEnumerator OpenSelection()
+    {
+        GlobalConstant.isStoreSelected = true;
+        if (storeBtn != null)
+        {
+            storeBtn.Interactable = false;
+        }
+
+        yield return Wait.Seconds(0);
+        Hide(GamePoints);
+        Show(CompleteThings, SelectionCamera);
+        SetFollowCamera(0, null);
+        Hide(rTCCanvas, rTCCamera, cFCanvas, subCanvas);
+        Advertising.HideBanner();
+        CallLater(TimeScaleSetZero, 0.5f);
+    }
+
+    private SceneObject? PlayerMesh() => At(playerMesh, SavedCharacter);
+
+    private Camera? MainCamera() => tPSCamera?.GetComponent<Camera>();
+
+    private void SetFollowCamera(float fieldOfView, bool? listening)
+    {
+        var camera = MainCamera();
+        if (camera != null)
+        {
+            camera.FieldOfView = fieldOfView;
+        }
+
+        var listener = tPSCamera?.GetComponent<AudioListener>();
+        if (listener != null && listening is bool on)
+        {
+            listener.Enabled = on;
+        }
+    }
+
+    /// <summary>The hero rides hidden and still inside the vehicle.</summary>
+    private void BoardVehicle(SceneObject? vehicle)
+    {
+        if (playerObj == null || vehicle == null)
+        {
+            return;
+        }
+
+        playerObj.Transform.SetParent(vehicle.Transform, true);
+        playerObj.GetComponent<HeroRig>()?.SetOnFoot(false);
+    }
+
+    private void LeaveVehicle(SceneObject? exit)
+    {
+        if (playerObj == null)
+        {
+            return;
+        }
+
+        playerObj.Transform.SetParent(null, true);
+        playerObj.GetComponent<HeroRig>()?.SetOnFoot(true);
+        if (exit != null)
+        {
+            playerObj.Transform.Position = exit.Transform.Position;
+        }
+
+        playerObj.Transform.Rotation = Quaternion.Identity;
+    }
+
+    private void SetTankDriven(bool driven)
+    {
+        var tank = tankPlayer?.GetComponentInChildren<TankController>();
+        if (tank != null)
+        {
+            tank.isControlled = driven;
+        }
+    }
+
+    private void SetHelicopterControl(bool on)
+    {
+        var heli = heliPlayer?.GetComponentInChildren<HelicopterController>(includeInactive: true);
+        if (heli != null)
+        {
+            heli.Enabled = on;
+        }
+    }
+}

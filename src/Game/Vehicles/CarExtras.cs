@@ -1,0 +1,18 @@
+namespace BoltCity.Game.Vehicles;
+
+/// <summary>The add-ons that tell one car body from another.</summary>
+[Flags]
+internal enum CarExtras
+{
+    None = 0,
+    Spoiler = 1,
+    HoodScoop = 2,
+    Stripes = 4,
+    RoofRack = 8,
+    Cladding = 16,
+    SpareWheel = 32,
+    LightBar = 64,
+    PushBar = 128,
+    TwoTone = 256,
+    SideVents = 512,
+}

@@ -1,8 +1,0 @@
-namespace BoltCity.Game.Economy;
-
-/// <summary>The selection screen as the main menu sees it.</summary>
-public interface ISelectionScreen
-{
-    /// <summary>Puts the showroom camera back at its starting place.</summary>
-    void ResetCameraPos();
-}

@@ -1,7 +1,0 @@
-namespace BoltCity.Game.Gameplay.Goals;
-
-/// <summary>A vehicle's place in the traffic system, as far as level triggers care: is the player driving it.</summary>
-public interface IVehicleTrafficStatus
-{
-    bool IsPlayer { get; }
-}

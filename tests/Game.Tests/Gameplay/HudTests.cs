@@ -1,0 +1,120 @@
+using BoltCity.Game.Controls;
+using BoltCity.Game.Core;
+
+namespace BoltCity.Game.Tests.Gameplay;
+
+[Collection("SharedState")]
+public sealed class HudTests
+{
+    [Fact]
+    public void SprintingDrainsTheStaminaAndStartsTheBreathingOnce()
+    {
+        var rig = new GameUiRig();
+        GlobalConstant.isFastRunnig = true;
+        rig.Host.Frames(250);
+
+        Assert.InRange(rig.Ui.staminaBar!.Value, 49.5f, 50.5f);
+        rig.Host.Frames(100);
+        Assert.Equal(1, rig.BreathingStarts);
+        Assert.InRange(GlobalConstant.playerStamina, 29f, 31f);
+    }
+
+    [Fact]
+    public void RestingRecoversTenEveryFiveSecondsAndQuietensTheBreathing()
+    {
+        var rig = new GameUiRig();
+        GlobalConstant.isFastRunnig = true;
+        rig.Host.Frames(280);
+        GlobalConstant.isFastRunnig = false;
+        var drained = rig.Ui.staminaBar!.Value;
+        rig.Host.Seconds(5);
+
+        Assert.Equal(drained + 10, rig.Ui.staminaBar.Value, 2);
+        Assert.Equal(0.7f, rig.Sound.Breathing.Volume, 2);
+    }
+
+    [Fact]
+    public void TheBarsAndCountersMirrorTheSharedState()
+    {
+        var rig = new GameUiRig();
+        GlobalConstant.playerHealth = 35;
+        GlobalConstant.totalKill = 4;
+        GlobalConstant.totalHaveKicks = 2;
+        GlobalConstant.ammoCount = 9;
+        rig.Host.Frames(1);
+
+        Assert.Equal(35, rig.Ui.healthBar!.Value);
+        Assert.Equal("4", rig.Ui.totalKill!.Text);
+        Assert.Equal("2", rig.Ui.kicksCount!.Text);
+        Assert.Equal("9", rig.Panels.AmmoText!.Text);
+    }
+
+    [Fact]
+    public void TheBigMapHidesTheControlsAndStopsThePerFrameSwitching()
+    {
+        var rig = new GameUiRig();
+        rig.Press("btnBigMap");
+        rig.Host.Frames(3);
+
+        Assert.True(GlobalConstant.isPause);
+        Assert.True(rig.Shown("bigMap"));
+        Assert.True(rig.Ui.mapUI.bigMapViewCamera!.ActiveSelf);
+        Assert.False(rig.Shown("playerControl"));
+        Assert.False(rig.Shown("Staminapannel"));
+
+        rig.Press("btnCloseMap");
+        rig.Host.Frames(1);
+        Assert.False(GlobalConstant.isPause);
+        Assert.False(rig.Shown("bigMap"));
+        Assert.True(rig.Shown("playerControl"));
+    }
+
+    [Theory]
+    [InlineData("btnZoomIn", 20, -200f)]
+    [InlineData("btnZoomOut", 20, -783f)]
+    [InlineData("btnZoomIn", 2, -663f)]
+    public void TheBigMapZoomStaysInItsRange(string button, int presses, float size)
+    {
+        var rig = new GameUiRig();
+        rig.Press("btnBigMap");
+        for (var i = 0; i < presses; i++)
+        {
+            rig.Press(button);
+            rig.Host.Frames(1);
+        }
+
+        Assert.Equal(size, rig.Ui.mapUI.bigMapView!.OrthographicSize);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGunShopButtonShowsOnlyAtAGunShopPoint(bool atShop)
+    {
+        var rig = new GameUiRig();
+        GlobalConstant.isOnGunShopingPoint = atShop;
+        rig.Host.Frames(1);
+
+        Assert.Equal(atShop, rig.Panels.ShopButton!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, false, false, true)]
+    [InlineData(false, true, false, false)]
+    public void DrivingSwapsTheOnFootControlsForTheVehicleOnes(bool driving, bool inTank, bool vehicleShown, bool onFootShown)
+    {
+        var rig = new GameUiRig();
+        var carCamera = rig.Runtime.CreateObject("CarCamera");
+        rig.Runtime.CreateObject("Driving").AddComponent(new DrivingControls { carCamera = carCamera });
+        var vehicleControl = rig.Runtime.CreateObject("VehicleControl");
+        rig.Panels.vehicleControl = vehicleControl;
+        rig.Panels.playerControl!.SetActive(false);
+        GlobalConstant.isOnVehicle = driving;
+        GlobalConstant.isRTCContoller = inTank;
+        rig.Host.Frames(2);
+
+        Assert.Equal(vehicleShown, vehicleControl.ActiveSelf);
+        Assert.Equal(onFootShown, rig.Shown("playerControl"));
+    }
+}
