@@ -28,7 +28,6 @@ public sealed class GameController : Component, IPoliceDispatch
     public const float CarSpawnDelay = 1.5f;
     public const float UnstickCooldown = 2f;
     public const float FollowFieldOfView = 50f;
-    public const string PlayerTag = "Player";
     public const int HelicopterLayer = 10;
 
     public static GameController? Instance;
@@ -92,7 +91,7 @@ public sealed class GameController : Component, IPoliceDispatch
         GlobalConstant.isRTCContoller = true;
         if (tankPlayer != null)
         {
-            tankPlayer.Tag = PlayerTag;
+            tankPlayer.Tag = Tags.Player;
         }
 
         SetTankDriven(true);
@@ -126,7 +125,7 @@ public sealed class GameController : Component, IPoliceDispatch
         GlobalConstant.isHeliController = true;
         if (heliPlayer != null)
         {
-            heliPlayer.Tag = PlayerTag;
+            heliPlayer.Tag = Tags.Player;
             heliPlayer.Layer = HelicopterLayer;
             SetHelicopterControl(true);
         }

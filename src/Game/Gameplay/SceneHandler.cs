@@ -9,8 +9,6 @@ namespace BoltCity.Game.Gameplay;
 /// <summary>Swaps one part of the world for another when the hero, on foot or driving, reaches it.</summary>
 public sealed class SceneHandler : Component, ITriggerHandler
 {
-    public const string PlayerTag = "Player";
-
     public SceneObject? activePart;
     public SceneObject? deactivePart;
     public SceneObject? nextPoint;
@@ -18,7 +16,7 @@ public sealed class SceneHandler : Component, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         var driven = other.Object.GetComponentInParent<IVehicleTrafficStatus>() is { IsPlayer: true };
-        if (other.Object.Tag != PlayerTag && !driven)
+        if (other.Object.Tag != Tags.Player && !driven)
         {
             return;
         }

@@ -7,7 +7,7 @@ using BoltCity.Engine.Rendering;
 using BoltCity.Game.Cameras;
 using BoltCity.Game.City;
 using BoltCity.Game.Controls;
-using BoltCity.Game.Gameplay;
+using BoltCity.Game.Core;
 using BoltCity.Game.Hero;
 using BoltCity.Game.Missions;
 using BoltCity.Game.Weapons;
@@ -40,7 +40,7 @@ public static class HeroBuilder
     {
         var look = Characters[Math.Clamp(character, 0, CharacterCount - 1)];
         var hero = runtime.CreateObject("Player");
-        hero.Tag = GameController.PlayerTag;
+        hero.Tag = Tags.Player;
         hero.Transform.SetPositionAndRotation(start.Transform.Position, start.Transform.Rotation);
         var mesh = RobotFigure.Build(hero, look.Body, look.Trim, look.Glow);
         var body = hero.AddComponent(new RigidBody { Mass = 70, Constraints = RigidbodyConstraints.FreezeRotation, Interpolate = true });

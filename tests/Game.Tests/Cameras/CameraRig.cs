@@ -5,7 +5,6 @@ using BoltCity.Engine.Physics;
 using BoltCity.Game.Cameras;
 using BoltCity.Game.Controls;
 using BoltCity.Game.Core;
-using BoltCity.Game.Gameplay;
 
 namespace BoltCity.Game.Tests.Cameras;
 
@@ -25,7 +24,7 @@ internal sealed class CameraRig
         var r = Host.Runtime;
         r.CreateObject("Controls").AddComponent<TouchControls>();
         Hero = r.CreateObject("Player");
-        Hero.Tag = GameController.PlayerTag;
+        Hero.Tag = Tags.Player;
         Hero.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
         Hero.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.9f, Center = new Vector3(0, 0.95f, 0) });
         var start = r.CreateObject("Start");

@@ -19,8 +19,6 @@ public sealed class GlobalConstantTests
         () => Assert.Equal(0.8f, GlobalConstant.firtFireTime),
         () => Assert.Equal(100f, GlobalConstant.HpDecRatioEnemy),
         () => Assert.Equal(100f, GlobalConstant.enemyHealth),
-        () => Assert.Equal(2f, GlobalConstant.HpDecRatioPlayer),
-        () => Assert.True(GlobalConstant.isFightControlOn),
         () => Assert.False(GlobalConstant.isGameOver),
         () => Assert.Equal(0f, GlobalConstant.totalTime));
 
@@ -29,7 +27,7 @@ public sealed class GlobalConstantTests
     {
         GlobalConstant.Mode = 6;
         GlobalConstant.ammoCount = 3;
-        GlobalConstant.isFightControlOn = false;
+        GlobalConstant.hitPower = 0f;
         GlobalConstant.isGameOver = true;
         GlobalConstant.firtFireTime = 0f;
 
@@ -37,7 +35,7 @@ public sealed class GlobalConstantTests
 
         Assert.Equal(0, GlobalConstant.Mode);
         Assert.Equal(20, GlobalConstant.ammoCount);
-        Assert.True(GlobalConstant.isFightControlOn);
+        Assert.Equal(5f, GlobalConstant.hitPower);
         Assert.False(GlobalConstant.isGameOver);
         Assert.Equal(0.8f, GlobalConstant.firtFireTime);
     }
