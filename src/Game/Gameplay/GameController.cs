@@ -8,7 +8,6 @@ using BoltCity.Engine.Timing;
 using BoltCity.Engine.UI;
 using BoltCity.Game.Audio;
 using BoltCity.Game.Core;
-using BoltCity.Game.Hero;
 using BoltCity.Game.Missions;
 using BoltCity.Game.Ui;
 using BoltCity.Game.Vehicles;
@@ -77,79 +76,54 @@ public sealed class GameController : Component, IPoliceDispatch
 
     private static int SavedCharacter => Data.Instance.GetSelectedCharacter();
 
+    private VehicleHandOver Tank => new()
+    {
+        vehicle = tankPlayer,
+        camera = rTCCamera,
+        panels = [rTCCanvas],
+        seat = inTankPos,
+        exit = playerPosWhenExitTank,
+    };
+
+    private VehicleHandOver Heli => new()
+    {
+        vehicle = heliPlayer,
+        camera = heliCamera,
+        panels = [heliCanvas, cFHeli],
+        seat = inHeliPos,
+        exit = HeliOffPlayerPos,
+        drivenLayer = HelicopterLayer,
+    };
+
+    private OnFoot OnFoot => new(playerObj, PlayerMesh(), tPSCamera, FollowFieldOfView, playerPanel, cFCanvas);
+
     public void SwitchToRTC()
     {
-        Hide(playerPanel, cFCanvas);
-        SetFollowCamera(0, false);
-        Show(rTCCanvas, rTCCamera);
-        var tankCamera = rTCCamera?.GetComponentInChildren<Camera>();
-        if (tankCamera != null)
-        {
-            tankCamera.Depth = 1;
-        }
-
         GlobalConstant.isRTCContoller = true;
-        if (tankPlayer != null)
-        {
-            tankPlayer.Tag = Tags.Player;
-        }
-
-        SetTankDriven(true);
-        Hide(PlayerMesh());
-        BoardVehicle(tankPlayer);
-        hudNavigation?.PointAt(tankCamera, tankPlayer);
+        var tank = Tank;
+        tank.Board(OnFoot);
+        hudNavigation?.PointAt(tank.View, tankPlayer);
     }
 
     public void SwitchToCharacterController()
     {
-        Show(playerPanel, cFCanvas);
-        SetFollowCamera(FollowFieldOfView, true);
-        Hide(rTCCanvas, rTCCamera);
         GlobalConstant.isRTCContoller = false;
-        SetTankDriven(false);
-        if (tankPlayer != null)
-        {
-            tankPlayer.Tag = SceneObject.Untagged;
-        }
-
-        Show(PlayerMesh());
-        LeaveVehicle(playerPosWhenExitTank);
+        Tank.Leave(OnFoot);
         hudNavigation?.PointAt(MainCamera(), MainPlayer);
     }
 
     public void SwitchToHeli()
     {
-        Hide(playerPanel, cFCanvas);
-        SetFollowCamera(0, false);
-        Show(heliCanvas, cFHeli, heliCamera);
         GlobalConstant.isHeliController = true;
-        if (heliPlayer != null)
-        {
-            heliPlayer.Tag = Tags.Player;
-            heliPlayer.Layer = HelicopterLayer;
-            SetHelicopterControl(true);
-        }
-
-        Hide(PlayerMesh());
-        BoardVehicle(heliPlayer);
-        hudNavigation?.PointAt(heliCamera?.GetComponentInChildren<Camera>(), heliPlayer);
+        var heli = Heli;
+        heli.Board(OnFoot);
+        hudNavigation?.PointAt(heli.View, heliPlayer);
     }
 
     public void SwitchOffHeliController()
     {
-        Show(playerPanel, cFCanvas);
-        if (heliPlayer != null)
-        {
-            heliPlayer.Tag = SceneObject.Untagged;
-            heliPlayer.Layer = 0;
-            SetHelicopterControl(false);
-        }
-
-        SetFollowCamera(FollowFieldOfView, true);
-        Hide(heliCanvas, cFHeli, heliCamera);
         GlobalConstant.isHeliController = false;
-        Show(PlayerMesh());
-        LeaveVehicle(HeliOffPlayerPos);
+        Heli.Leave(OnFoot);
         hudNavigation?.PointAt(MainCamera(), MainPlayer);
     }
 
@@ -165,7 +139,7 @@ public sealed class GameController : Component, IPoliceDispatch
 
         Show(GamePoints);
         Hide(CompleteThings, SelectionCamera);
-        SetFollowCamera(FollowFieldOfView, null);
+        VehicleHandOver.FollowCamera(OnFoot, FollowFieldOfView, null);
         Hide(rTCCanvas, rTCCamera);
         Show(cFCanvas, subCanvas);
         GlobalConstant.isStoreSelected = false;
@@ -317,13 +291,13 @@ public sealed class GameController : Component, IPoliceDispatch
             return;
         }
 
-        if (GlobalConstant.isRTCContoller && inTankPos != null)
+        if (GlobalConstant.isRTCContoller)
         {
-            playerObj.Transform.Position = inTankPos.Transform.Position;
+            Tank.Carry(playerObj);
         }
-        else if (GlobalConstant.isHeliController && inHeliPos != null)
+        else if (GlobalConstant.isHeliController)
         {
-            playerObj.Transform.Position = inHeliPos.Transform.Position;
+            Heli.Carry(playerObj);
         }
     }
 
@@ -341,7 +315,7 @@ public sealed class GameController : Component, IPoliceDispatch
         yield return Wait.Seconds(0);
         Hide(GamePoints);
         Show(CompleteThings, SelectionCamera);
-        SetFollowCamera(0, null);
+        VehicleHandOver.FollowCamera(OnFoot, 0, null);
         Hide(rTCCanvas, rTCCamera, cFCanvas, subCanvas);
         Advertising.HideBanner();
         CallLater(TimeScaleSetZero, 0.5f);
@@ -350,66 +324,4 @@ public sealed class GameController : Component, IPoliceDispatch
     private SceneObject? PlayerMesh() => At(playerMesh, SavedCharacter);
 
     private Camera? MainCamera() => tPSCamera?.GetComponent<Camera>();
-
-    private void SetFollowCamera(float fieldOfView, bool? listening)
-    {
-        var camera = MainCamera();
-        if (camera != null)
-        {
-            camera.FieldOfView = fieldOfView;
-        }
-
-        var listener = tPSCamera?.GetComponent<AudioListener>();
-        if (listener != null && listening is bool on)
-        {
-            listener.Enabled = on;
-        }
-    }
-
-    /// <summary>The hero rides hidden and still inside the vehicle.</summary>
-    private void BoardVehicle(SceneObject? vehicle)
-    {
-        if (playerObj == null || vehicle == null)
-        {
-            return;
-        }
-
-        playerObj.Transform.SetParent(vehicle.Transform, true);
-        playerObj.GetComponent<HeroRig>()?.SetOnFoot(false);
-    }
-
-    private void LeaveVehicle(SceneObject? exit)
-    {
-        if (playerObj == null)
-        {
-            return;
-        }
-
-        playerObj.Transform.SetParent(null, true);
-        playerObj.GetComponent<HeroRig>()?.SetOnFoot(true);
-        if (exit != null)
-        {
-            playerObj.Transform.Position = exit.Transform.Position;
-        }
-
-        playerObj.Transform.Rotation = Quaternion.Identity;
-    }
-
-    private void SetTankDriven(bool driven)
-    {
-        var tank = tankPlayer?.GetComponentInChildren<TankController>();
-        if (tank != null)
-        {
-            tank.isControlled = driven;
-        }
-    }
-
-    private void SetHelicopterControl(bool on)
-    {
-        var heli = heliPlayer?.GetComponentInChildren<HelicopterController>(includeInactive: true);
-        if (heli != null)
-        {
-            heli.Enabled = on;
-        }
-    }
 }

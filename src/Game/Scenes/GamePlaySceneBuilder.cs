@@ -49,14 +49,14 @@ public static class GamePlaySceneBuilder
             turret = Named(tankModel, TankModel.TurretName),
             muzzle = Named(tankModel, TankModel.MuzzleName),
         });
-        var tankCameraObj = TankCamera.Create(runtime, Named(tankModel, TankModel.TurretName) ?? tank).Object;
+        var tankCameraObj = ChaseCamera.Create(runtime, Named(tankModel, TankModel.TurretName) ?? tank, ChaseView.Tank).Object;
 
         var heli = runtime.CreateObject("Helicopter");
         heli.Transform.SetPositionAndRotation(places.helicopterPad.Transform.Position, places.helicopterPad.Transform.Rotation);
         var heliModel = HelicopterModel.Build(heli);
         var heliControls = HeliControls.Build(runtime);
         heli.AddComponent(new HelicopterController { controls = heliControls }).Enabled = false;
-        var heliCameraObj = HeliCamera.Create(runtime, heli).Object;
+        var heliCameraObj = ChaseCamera.Create(runtime, heli, ChaseView.Helicopter).Object;
 
         var hud = BuildHud(runtime, places, out var playerPanel, out var subCanvas, out var miniMap, out var navigation, out var buttons);
         var (touch, driving, touchControls) = ControlsBuilder.Build(runtime);

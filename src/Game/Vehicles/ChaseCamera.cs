@@ -8,7 +8,7 @@ namespace BoltCity.Game.Vehicles;
 /// A view that trails behind and above a target, turned with the target's heading, easing toward its
 /// place each frame; it starts in place whenever it is switched on, so showing it does not sweep in.
 /// </summary>
-public abstract class ChaseCamera : Component
+public sealed class ChaseCamera : Component
 {
     public SceneObject? target;
     public float distance = 10f;
@@ -23,17 +23,25 @@ public abstract class ChaseCamera : Component
 
     private bool snap = true;
 
-    /// <summary>The camera object: a <see cref="Camera"/> drawn over the hero's view (depth 1) and this follower.</summary>
-    protected static T Create<T>(GameRuntime runtime, string name, SceneObject target)
-        where T : ChaseCamera, new()
+    /// <summary>
+    /// The camera object: a <see cref="Camera"/> drawn over the hero's view (depth 1) and this follower,
+    /// placed as <paramref name="view"/> says.
+    /// </summary>
+    public static ChaseCamera Create(GameRuntime runtime, SceneObject target, ChaseView view)
     {
-        var obj = runtime.CreateObject(name);
+        var obj = runtime.CreateObject(view.Name);
         var camera = obj.AddComponent<Camera>();
         camera.Depth = 1;
         camera.FieldOfView = 60;
-        var follow = obj.AddComponent<T>();
-        follow.target = target;
-        return follow;
+        return obj.AddComponent(new ChaseCamera
+        {
+            target = target,
+            distance = view.Distance,
+            height = view.Height,
+            lookAhead = view.LookAhead,
+            lookHeight = view.LookHeight,
+            smoothing = view.Smoothing,
+        });
     }
 
     protected override void OnEnabled() => snap = true;

@@ -12,7 +12,7 @@ namespace BoltCity.Game.Vehicles;
 /// eases toward the speeds the controls ask for, so it is steady with hands off. Disabled, the rotors wind
 /// down and the craft settles under its own weight.
 /// </summary>
-public sealed class HelicopterController : Component
+public sealed class HelicopterController : Component, IDrivenVehicle
 {
     public HeliControls? controls;
 
@@ -45,6 +45,9 @@ public sealed class HelicopterController : Component
 
     /// <summary>0 with the rotors still to 1 at full speed: the share of the weight the rotor carries.</summary>
     public float Lift => mainSpin?.Spool ?? 1f;
+
+    /// <summary>The controller flies the craft while it is enabled.</summary>
+    public void SetDriven(bool driven) => Enabled = driven;
 
     protected override void OnCreated()
     {

@@ -14,7 +14,7 @@ namespace BoltCity.Game.Vehicles;
 /// and dragging it there turns the view. It moves its rigid body by velocity (or, while the body is
 /// kinematic, by moving it), and the body may only turn about the vertical, so it stays upright.
 /// </summary>
-public sealed class TankController : Component
+public sealed class TankController : Component, IDrivenVehicle
 {
     public bool isControlled;
     public TankControls? controls;
@@ -62,6 +62,8 @@ public sealed class TankController : Component
     public float ViewYaw => viewYaw;
 
     public bool CanFire => Clock.Time >= readyAt;
+
+    public void SetDriven(bool driven) => isControlled = driven;
 
     /// <summary>Launches a shell from the muzzle unless the gun is still reloading.</summary>
     public TankShell? Fire()

@@ -37,6 +37,7 @@ public sealed partial class FeatureDependencyTests
         [("Hero", "Weapons")] = "the on-foot control takes the hero's guns out, fires and reloads them",
         [("Weapons", "Hero")] = "a gun poses the hero's arms and belongs to the hero's on-foot control",
         [("Hero", "Vehicles")] = "the rope pulls cars, switching their driving physics and wheels off while they fly",
+        [("Vehicles", "Hero")] = "a vehicle carries the hero inside and switches its on-foot machinery off meanwhile",
         [("Hero", "People")] = "the hero's fists, kicks and rope hurt street characters",
         [("People", "Hero")] = "street characters are the hero's jointed robot figure in other clothes",
         [("Vehicles", "People")] = "the traffic system's spawner sends police officers as well as patrol cars",
