@@ -53,6 +53,12 @@ public sealed class HealthController : Component, ITriggerHandler
             return;
         }
 
+        // A limp body sliding over a pickup leaves it lying: the dead collect nothing.
+        if (GlobalConstant.playerHealth <= 0 && item.Tag != EnemyFistTag)
+        {
+            return;
+        }
+
         switch (item.Tag)
         {
             case EnemyFistTag when GlobalConstant.isEnemyFight:

@@ -22,6 +22,26 @@ public sealed class HealthControllerTests
         Assert.True(bag.IsRemoved);
     }
 
+    [Theory]
+    [InlineData(HealthController.HealthBagTag)]
+    [InlineData(HealthController.MoneyTag)]
+    [InlineData(HealthController.AmmoTag)]
+    [InlineData(HealthController.LootBoxTag)]
+    public void A_dead_hero_sliding_over_a_pickup_leaves_it_lying(string tag)
+    {
+        var f = new HealthFixture();
+        Data.Instance.SetCoins(1000);
+        GlobalConstant.ammoCount = 7;
+        GlobalConstant.playerHealth = 0;
+        f.On.Frames(1);
+
+        var item = f.Touch(tag, o => o.AddComponent(new MestoryBox { type = MestoryBox.Coins }));
+
+        Assert.False(item.IsRemoved);
+        Assert.Equal((0f, 1000, 7), (GlobalConstant.playerHealth, Data.Instance.GetCoins(), GlobalConstant.ammoCount));
+        Assert.Null(f.ShownMessage);
+    }
+
     [Fact]
     public void Each_money_bag_pays_one_of_the_listed_amounts_into_the_saved_coins()
     {
