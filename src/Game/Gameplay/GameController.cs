@@ -95,6 +95,10 @@ public sealed class GameController : Component, IPoliceDispatch
         drivenLayer = HelicopterLayer,
     };
 
+    // Resuming from a pause taken inside the tank or the helicopter leaves the main panel hidden, so
+    // getting out is what brings the hero's bars and buttons back.
+    private static SceneObject? HudMainPanel => GameUI.Instance.Exists() ? GameUI.Instance!.panels.mainPannel : null;
+
     private OnFoot OnFoot => new(playerObj, PlayerMesh(), tPSCamera, FollowFieldOfView, playerPanel, cFCanvas);
 
     public void SwitchToRTC()
@@ -109,6 +113,7 @@ public sealed class GameController : Component, IPoliceDispatch
     {
         GlobalConstant.isRTCContoller = false;
         Tank.Leave(OnFoot);
+        Show(HudMainPanel);
         hudNavigation?.PointAt(MainCamera(), MainPlayer);
     }
 
@@ -124,6 +129,7 @@ public sealed class GameController : Component, IPoliceDispatch
     {
         GlobalConstant.isHeliController = false;
         Heli.Leave(OnFoot);
+        Show(HudMainPanel);
         hudNavigation?.PointAt(MainCamera(), MainPlayer);
     }
 

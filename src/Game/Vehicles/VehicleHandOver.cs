@@ -21,8 +21,9 @@ public sealed record OnFoot(SceneObject? Hero, SceneObject? Mesh, SceneObject? F
 /// Hands control from the hero on foot to a vehicle it rides hidden inside, and back. Boarding hides the
 /// on-foot panels and silences the follow camera, shows the vehicle's panels and camera, tags the vehicle
 /// as the player and switches its driving controller on, and carries the hero with its on-foot machinery
-/// off. Leaving reverses it all and sets the hero down upright at the exit point. Unset references are
-/// skipped.
+/// off. Leaving reverses it all and sets the hero down upright beside the vehicle where it stopped, on
+/// dry ground (see <see cref="Vehicles.ExitSpot"/>), or at the exit point when there is none near. Unset
+/// references are skipped.
 /// </summary>
 public sealed class VehicleHandOver
 {
@@ -35,9 +36,14 @@ public sealed class VehicleHandOver
     /// <summary>The vehicle's on-screen controls, and any group of them shown with it.</summary>
     public SceneObject?[] panels = [];
 
-    /// <summary>Where the hero sits while driving, and where it is set down on leaving.</summary>
+    /// <summary>Where the hero sits while driving.</summary>
     public SceneObject? seat;
+
+    /// <summary>Where the hero is set down when no dry, free ground lies near the vehicle.</summary>
     public SceneObject? exit;
+
+    /// <summary>Metres from the vehicle's centre to where the hero gets out beside it.</summary>
+    public float exitSide = 3f;
 
     /// <summary>The layer the vehicle is on while driven (and layer 0 after), or none to leave its layer alone.</summary>
     public int? drivenLayer;
@@ -76,11 +82,12 @@ public sealed class VehicleHandOver
         }
 
         var hero = onFoot.Hero.Transform;
+        var spot = ExitSpot();
         hero.SetParent(null, true);
         onFoot.Hero.GetComponent<HeroRig>()?.SetOnFoot(true);
-        if (exit != null)
+        if (spot is { } at)
         {
-            hero.Position = exit.Transform.Position;
+            hero.Position = at;
         }
 
         hero.Rotation = Quaternion.Identity;
@@ -109,6 +116,9 @@ public sealed class VehicleHandOver
             listener.Enabled = on;
         }
     }
+
+    private Vector3? ExitSpot() =>
+        (vehicle != null ? Vehicles.ExitSpot.Find(vehicle, exitSide) : null) ?? exit?.Transform.Position;
 
     private void SetDriven(bool driven)
     {

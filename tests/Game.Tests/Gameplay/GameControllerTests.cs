@@ -114,10 +114,42 @@ public sealed class GameControllerTests
         Assert.False(GlobalConstant.isRTCContoller);
         Assert.Null(hero.Parent);
         Assert.Equal(GameController.FollowFieldOfView, f.Follow.FieldOfView);
-        Assert.Equal(new Vector3(44, 0, 0), hero.Transform.Position);
+        Assert.Equal(f.Tank.Transform.Position - new Vector3(3, 0, 0), hero.Transform.Position);
         Assert.Equal(Quaternion.Identity, hero.Transform.Rotation);
         Assert.False(hero.GetComponent<RigidBody>()!.IsKinematic);
         Assert.True(hero.GetComponent<HeroRig>()!.capsule!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APauseTakenInsideTheTankOrHelicopterDoesNotCostTheHudOnceTheHeroGetsOut(bool tank)
+    {
+        var f = new GameplayFixture();
+        var ui = GameUiBuilder.Build(f.Host.Runtime, null);
+        f.Host.Frames(2);
+
+        if (tank)
+        {
+            f.Controller.SwitchToRTC();
+        }
+        else
+        {
+            f.Controller.SwitchToHeli();
+        }
+
+        ui.btnClick("btnPause");
+        ui.btnClick("btnResume");
+        if (tank)
+        {
+            f.Controller.SwitchToCharacterController();
+        }
+        else
+        {
+            f.Controller.SwitchOffHeliController();
+        }
+
+        Assert.True(ui.panels.mainPannel!.ActiveSelf);
     }
 
     [Fact]
@@ -139,7 +171,7 @@ public sealed class GameControllerTests
         Assert.False(heli.Enabled);
         Assert.Equal(0, f.Heli.Layer);
         Assert.Equal(SceneObject.Untagged, f.Heli.Tag);
-        Assert.Equal(new Vector3(-44, 0, 0), hero.Transform.Position);
+        Assert.Equal(new Vector3(-43, 0, 0), hero.Transform.Position);
     }
 
     [Fact]
