@@ -97,7 +97,9 @@ public sealed class GameController : Component, IPoliceDispatch
 
     // Resuming from a pause taken inside the tank or the helicopter leaves the main panel hidden, so
     // getting out is what brings the hero's bars and buttons back.
-    private static SceneObject? HudMainPanel => GameUI.Instance.Exists() ? GameUI.Instance!.panels.mainPannel : null;
+    private static SceneObject? HudMainPanel => HudPanels?.mainPannel;
+
+    private static Panels? HudPanels => GameUI.Instance.Exists() ? GameUI.Instance!.panels : null;
 
     private OnFoot OnFoot => new(playerObj, PlayerMesh(), tPSCamera, FollowFieldOfView, playerPanel, cFCanvas);
 
@@ -181,7 +183,8 @@ public sealed class GameController : Component, IPoliceDispatch
         Show(racingModeHandler.gamePlayUI);
     }
 
-    public void RTCCameraOff() => Hide(rTCCamera);
+    /// <summary>The tank's view, shown for the play's first second, gives way to the hero's, and the loading panel that covered it goes.</summary>
+    public void RTCCameraOff() => Hide(rTCCamera, HudPanels?.LoadingBar);
 
     public void CarSpawn()
     {
@@ -242,6 +245,10 @@ public sealed class GameController : Component, IPoliceDispatch
         GlobalConstant.isHeliController = false;
         GlobalConstant.isRTCContoller = false;
         Show(openWorldHandler.enviorment, tankPlayer, heliPlayer);
+
+        // Until the hero's camera draws, the play is still loading: a restart would otherwise flash the
+        // tank's view under the whole HUD.
+        Show(HudPanels?.LoadingBar);
         CallLater(RTCCameraOff, 1f);
 
         // The starting grant is added, so coins won in the menu before the first visit are kept.

@@ -120,6 +120,20 @@ public sealed class GameControllerTests
         Assert.True(hero.GetComponent<HeroRig>()!.capsule!.Enabled);
     }
 
+    [Fact]
+    public void ThePlayStaysBehindTheLoadingPanelUntilTheTanksViewGivesWayToTheHeros()
+    {
+        var f = new GameplayFixture();
+        var ui = GameUiBuilder.Build(f.Host.Runtime, null);
+        f.Host.Frames(1);
+        Assert.True(f.TankCamera.ActiveSelf);
+        Assert.True(ui.panels.LoadingBar!.ActiveSelf);
+
+        f.Host.Seconds(1.05f);
+        Assert.False(f.TankCamera.ActiveSelf);
+        Assert.False(ui.panels.LoadingBar.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
