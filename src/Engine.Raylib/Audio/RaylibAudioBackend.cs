@@ -1,5 +1,6 @@
 using BoltCity.Engine.Audio;
 using BoltCity.Engine.Diagnostics;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace BoltCity.Engine.Raylib.Audio;
@@ -16,7 +17,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
-        InitAudioDevice();
+        // Raylib's own warning about a missing device would say again what the line below says.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaQuiet.While(InitAudioDevice);
+        SetTraceLogLevel(TraceLogLevel.Warning);
         IsOpen = IsAudioDeviceReady();
         if (!IsOpen)
         {
