@@ -8,6 +8,7 @@ using BoltCity.Engine.Rendering;
 using BoltCity.Game;
 using BoltCity.Game.Controls;
 using BoltCity.Game.Gameplay;
+using BoltCity.Game.Ui;
 
 namespace BoltCity.Desktop;
 
@@ -54,6 +55,7 @@ internal static class Program
         var runtime = new GameRuntime(new RaylibPlatform(render), render);
         using var host = new RaylibHost(runtime, new RaylibHostOptions());
         GameSetup.Install(runtime, store, store.RecoveryMessage);
+        store.Trouble += message => NoticePanel.Show(runtime, "Saved progress", message);
 
         var runner = script == null ? null : Play(script, runtime, host);
         var report = options.ReportStartup ? new StartupReport(runtime, host) : null;

@@ -11,7 +11,8 @@ internal static class CorruptFile
     /// <summary>Moves <paramref name="path"/> and its journal files aside; returns where the file went.</summary>
     public static string MoveAside(string path, DateTime utcNow)
     {
-        var target = $"{path}.corrupt-{utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
+        var stamp = $"{path}.corrupt-{utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
+        var target = FreeName(stamp);
         File.Move(path, target);
         foreach (var suffix in Companions)
         {
@@ -23,4 +24,18 @@ internal static class CorruptFile
 
         return target;
     }
+
+    // A second bad file in the same second (or one left from a clock set back) must not take the first's name.
+    private static string FreeName(string stamp)
+    {
+        var name = stamp;
+        for (var n = 2; Taken(name); n++)
+        {
+            name = $"{stamp}-{n}";
+        }
+
+        return name;
+    }
+
+    private static bool Taken(string name) => File.Exists(name) || Companions.Any(suffix => File.Exists(name + suffix));
 }

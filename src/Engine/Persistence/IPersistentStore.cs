@@ -21,4 +21,11 @@ public interface IPersistentStore
     bool HasKey(string key);
 
     void DeleteKey(string key);
+
+    /// <summary>
+    /// Makes every write and delete that <paramref name="writes"/> does one change: when it returns they are all
+    /// on disk, or (after a failure) none of them is. Calls inside it nest into it. A store with nothing to
+    /// keep consistent on disk just runs the writes.
+    /// </summary>
+    void WriteTogether(Action writes) => writes();
 }

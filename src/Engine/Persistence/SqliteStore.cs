@@ -1,56 +1,151 @@
 using BoltCity.Engine.Diagnostics;
+using Microsoft.Data.Sqlite;
 
 namespace BoltCity.Engine.Persistence;
 
 /// <summary>
 /// Saved progress in a SQLite file, one row per key in table <c>store(key, kind, value)</c>.
-/// Never stops the game: an unreadable file is moved aside and a fresh one started, and when no
-/// file can be written at all the values are kept in memory for the session. Either way one error
-/// is logged and <see cref="RecoveryMessage"/> says what happened, for the player to see.
+/// Never stops the game. An unreadable file is moved aside and a fresh one started; a file that can be read
+/// but not written is shown as it is and nothing more is saved; when no file can be opened at all the values
+/// live in memory. A write that fails (a full disk, say) is tried once more; if it fails again the change is
+/// kept in memory with every other change not yet saved, and they all go to disk together, in one
+/// transaction, with the next write that succeeds, so the file never holds a mix no play could have made.
+/// Each of these is logged once and told through <see cref="RecoveryMessage"/> or <see cref="Trouble"/>.
 /// </summary>
 public sealed class SqliteStore : IPersistentStore, IDisposable
 {
-    private readonly IPersistentStore inner;
+    private readonly SqliteTable? table;
+    private readonly bool readOnly;
+
+    // Changes not on disk yet: a value as its kind's type, or null for a deleted key.
+    private readonly Dictionary<string, object?> unsaved = new(StringComparer.Ordinal);
+    private int batchDepth;
+    private bool failing;
 
     public SqliteStore(string databasePath)
+        : this(databasePath, SqliteOpenMode.ReadWriteCreate)
+    {
+    }
+
+    /// <summary>Tests open a file read-only to stand for one the game may not write (root may write anything).</summary>
+    internal SqliteStore(string databasePath, SqliteOpenMode mode)
     {
         ArgumentException.ThrowIfNullOrEmpty(databasePath);
-        (inner, RecoveryMessage) = OpenOrRecover(databasePath);
+        (table, readOnly, RecoveryMessage) = OpenOrRecover(databasePath, mode);
         if (RecoveryMessage != null)
         {
             Log.Error(RecoveryMessage);
         }
     }
 
+    /// <summary>Raised once when writes start failing, with a message for the player; again only after they have worked since.</summary>
+    public event Action<string>? Trouble;
+
     /// <summary>False when values only live until the process ends.</summary>
-    public bool IsPersistent => inner is SqliteTable;
+    public bool IsPersistent => table != null && !readOnly;
 
     /// <summary>What went wrong opening the file and what was done about it; null when nothing did.</summary>
     public string? RecoveryMessage { get; }
 
-    public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+    /// <summary>How many changed keys wait in memory for a write that succeeds.</summary>
+    public int UnsavedCount => unsaved.Count;
 
-    public void SetInt(string key, int value) => inner.SetInt(key, value);
+    public int GetInt(string key, int defaultValue = 0) => Find(key) is int value ? value : defaultValue;
 
-    public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
+    public void SetInt(string key, int value) => Change(key, value);
 
-    public void SetFloat(string key, float value) => inner.SetFloat(key, value);
+    public float GetFloat(string key, float defaultValue = 0f) => Find(key) is float value ? value : defaultValue;
 
-    public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+    public void SetFloat(string key, float value) => Change(key, value);
 
-    public void SetString(string key, string value) => inner.SetString(key, value);
+    public string GetString(string key, string defaultValue = "") => Find(key) is string value ? value : defaultValue;
 
-    public bool HasKey(string key) => inner.HasKey(key);
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Change(key, value);
+    }
 
-    public void DeleteKey(string key) => inner.DeleteKey(key);
+    public bool HasKey(string key) => Find(key) != null;
 
-    public void Dispose() => (inner as IDisposable)?.Dispose();
+    public void DeleteKey(string key) => Change(key, null);
 
-    private static (IPersistentStore Store, string? Message) OpenOrRecover(string path)
+    public void WriteTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        batchDepth++;
+        try
+        {
+            writes();
+        }
+        finally
+        {
+            batchDepth--;
+        }
+
+        Save();
+    }
+
+    public void Dispose() => table?.Dispose();
+
+    private object? Find(string key) => unsaved.TryGetValue(key, out var value) ? value : table?.Read(key);
+
+    private void Change(string key, object? value)
+    {
+        unsaved[key] = value;
+        Save();
+    }
+
+    private void Save()
+    {
+        if (batchDepth > 0 || unsaved.Count == 0 || table == null || readOnly)
+        {
+            return;
+        }
+
+        if (TryWrite() || TryWrite())
+        {
+            unsaved.Clear();
+            if (failing)
+            {
+                failing = false;
+                Log.Info("Saving progress works again; the changes kept meanwhile are saved.");
+            }
+
+            return;
+        }
+
+        if (!failing)
+        {
+            failing = true;
+            const string message = "Your progress cannot be saved right now. The game goes on and keeps your changes, and saves them as soon as it can.";
+            Log.Error(message);
+            Trouble?.Invoke(message);
+        }
+    }
+
+    private bool TryWrite()
     {
         try
         {
-            return (SqliteTable.Open(path), null);
+            table!.WriteAll(unsaved);
+            return true;
+        }
+        catch (Exception error) when (SqliteTable.IsOpenFailure(error))
+        {
+            Log.Warning($"A write of saved progress failed ({error.Message}).");
+            return false;
+        }
+    }
+
+    /// <summary>The open file, for tests that make writes fail below the store.</summary>
+    internal SqliteTable? Table => table;
+
+    private static (SqliteTable? Table, bool ReadOnly, string? Message) OpenOrRecover(string path, SqliteOpenMode mode)
+    {
+        try
+        {
+            return (SqliteTable.Open(path, mode), false, null);
         }
         catch (Exception error) when (SqliteTable.IsUnreadableFile(error))
         {
@@ -58,11 +153,31 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
         }
         catch (Exception error) when (SqliteTable.IsOpenFailure(error))
         {
-            return InMemory($"Saved progress cannot be opened at {path} ({error.Message})");
+            return ReadOnlyOrInMemory(path, error);
         }
     }
 
-    private static (IPersistentStore Store, string? Message) Recover(string path, Exception cause)
+    // A store the game may read but not write (a read-only file or folder, another user's) still shows the
+    // player's progress; only what changes from here on stays in memory.
+    private static (SqliteTable? Table, bool ReadOnly, string? Message) ReadOnlyOrInMemory(string path, Exception cause)
+    {
+        var cannot = $"Saved progress at {path} cannot be written ({cause.Message})";
+        if (!File.Exists(path))
+        {
+            return InMemory(cannot);
+        }
+
+        try
+        {
+            return (SqliteTable.OpenCopy(path), true, $"{cannot}. Your progress is shown, but nothing you do will be saved this session.");
+        }
+        catch (Exception error) when (SqliteTable.IsOpenFailure(error))
+        {
+            return InMemory($"{cannot} nor read ({error.Message})");
+        }
+    }
+
+    private static (SqliteTable? Table, bool ReadOnly, string? Message) Recover(string path, Exception cause)
     {
         var unreadable = $"Saved progress at {path} could not be read ({cause.Message})";
         string movedTo;
@@ -78,7 +193,7 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
         var moved = $"{unreadable}; it was moved to {movedTo}";
         try
         {
-            return (SqliteTable.Open(path), $"{moved} and a fresh save was started.");
+            return (SqliteTable.Open(path), false, $"{moved} and a fresh save was started.");
         }
         catch (Exception error) when (SqliteTable.IsOpenFailure(error))
         {
@@ -86,6 +201,6 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
         }
     }
 
-    private static (IPersistentStore Store, string? Message) InMemory(string reason) =>
-        (new MemoryStore(), $"{reason}; progress will not be saved this session.");
+    private static (SqliteTable? Table, bool ReadOnly, string? Message) InMemory(string reason) =>
+        (null, false, $"{reason}; progress will not be saved this session.");
 }

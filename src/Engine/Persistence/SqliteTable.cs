@@ -26,13 +26,15 @@ internal sealed class SqliteTable : IPersistentStore, IDisposable
     ];
 
     private readonly SqliteConnection connection;
+    private readonly string? copyFolder;
     private readonly SqliteCommand select;
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
 
-    private SqliteTable(SqliteConnection connection)
+    private SqliteTable(SqliteConnection connection, string? copyFolder = null)
     {
         this.connection = connection;
+        this.copyFolder = copyFolder;
         select = Prepare("SELECT kind, value FROM store WHERE key = $key", "$key");
         upsert = Prepare(
             "INSERT INTO store(key, kind, value) VALUES ($key, $kind, $value) "
@@ -48,7 +50,10 @@ internal sealed class SqliteTable : IPersistentStore, IDisposable
     /// or a <see cref="SqliteException"/> when the file is there but is not a usable store
     /// (see <see cref="IsUnreadableFile"/>).
     /// </summary>
-    public static SqliteTable Open(string path)
+    public static SqliteTable Open(string path) => Open(path, SqliteOpenMode.ReadWriteCreate);
+
+    /// <summary>Opens with <paramref name="mode"/>: tests open a file read-only to stand for one the game may not write.</summary>
+    internal static SqliteTable Open(string path, SqliteOpenMode mode)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder != null)
@@ -62,7 +67,7 @@ internal sealed class SqliteTable : IPersistentStore, IDisposable
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            Mode = mode,
             // A pooled connection would keep the file open after Dispose, so a file that turns out
             // unreadable would still be held open while it is moved aside, and the WAL would outlive the store.
             Pooling = false,
@@ -76,11 +81,53 @@ internal sealed class SqliteTable : IPersistentStore, IDisposable
             Execute(connection, "PRAGMA journal_mode=WAL");
             Execute(connection, "PRAGMA synchronous=FULL");
             Execute(connection, CreateTable);
+
+            // A file or folder the game may read but not write opens without complaint; the first write
+            // would be the one to fail, so find out now.
+            Execute(connection, "BEGIN IMMEDIATE");
+            try
+            {
+                Execute(connection, "INSERT OR REPLACE INTO store(key, kind, value) VALUES ('', 'probe', NULL)");
+            }
+            finally
+            {
+                Execute(connection, "ROLLBACK");
+            }
             return new SqliteTable(connection);
         }
         catch
         {
             connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Opens a copy of a store that can be read but not written, for reading only. SQLite cannot open a
+    /// WAL database in a folder it may not write (it needs the shared-memory file beside it), so the file
+    /// and its journal are copied to a private folder, where SQLite folds the journal in as usual.
+    /// </summary>
+    public static SqliteTable OpenCopy(string path)
+    {
+        var folder = Directory.CreateTempSubdirectory("boltcity-readonly-").FullName;
+        try
+        {
+            var copy = Path.Combine(folder, Path.GetFileName(path));
+            File.Copy(path, copy);
+            foreach (var suffix in new[] { "-wal", "-journal" })
+            {
+                if (File.Exists(path + suffix))
+                {
+                    File.Copy(path + suffix, copy + suffix);
+                }
+            }
+
+            var table = Open(copy);
+            return new SqliteTable(table.Detach(), folder);
+        }
+        catch
+        {
+            Directory.Delete(folder, recursive: true);
             throw;
         }
     }
@@ -121,12 +168,68 @@ internal sealed class SqliteTable : IPersistentStore, IDisposable
         delete.ExecuteNonQuery();
     }
 
+    /// <summary>Writes every change (a value, or null to delete the key) in one transaction, durable when it returns.</summary>
+    public void WriteAll(IEnumerable<KeyValuePair<string, object?>> changes)
+    {
+        using var transaction = connection.BeginTransaction(deferred: false);
+        upsert.Transaction = delete.Transaction = transaction;
+        try
+        {
+            FailWrites?.Invoke();
+            foreach (var (key, value) in changes)
+            {
+                switch (value)
+                {
+                    case null:
+                        DeleteKey(key);
+                        break;
+                    case int i:
+                        SetInt(key, i);
+                        break;
+                    case float f:
+                        SetFloat(key, f);
+                        break;
+                    case string s:
+                        SetString(key, s);
+                        break;
+                    default:
+                        throw new ArgumentException($"'{key}' holds a {value.GetType().Name}, which the store does not keep.", nameof(changes));
+                }
+            }
+
+            transaction.Commit();
+        }
+        finally
+        {
+            upsert.Transaction = delete.Transaction = null;
+        }
+    }
+
+    /// <summary>Tests make writes fail below the store with this, as a full disk would.</summary>
+    internal Action? FailWrites { get; set; }
+
+    /// <summary>The value under <paramref name="key"/> as its kind's type (int, float or string), or null.</summary>
+    public object? Read(string key) => Find(key);
+
     public void Dispose()
     {
         select.Dispose();
         upsert.Dispose();
         delete.Dispose();
         connection.Dispose();
+        if (copyFolder != null)
+        {
+            Directory.Delete(copyFolder, recursive: true);
+        }
+    }
+
+    // Hands the open connection to a new owner; this table's commands are let go.
+    private SqliteConnection Detach()
+    {
+        select.Dispose();
+        upsert.Dispose();
+        delete.Dispose();
+        return connection;
     }
 
     private static void CheckHeader(string path)

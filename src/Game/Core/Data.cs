@@ -72,6 +72,13 @@ public sealed class Data
 
     public static void UseStore(IPersistentStore store) => Store = store;
 
+    /// <summary>
+    /// Saves every change that <paramref name="writes"/> makes as one: a crash or a failing disk leaves all of
+    /// them or none, never a claimed reward without its date, say. Every action that changes more than one
+    /// key goes through here.
+    /// </summary>
+    public static void Together(Action writes) => Store.WriteTogether(writes);
+
     public int GetCoins() => Store.GetInt(StoreKeys.CoinBalance);
 
     public void SetCoins(int value) => Store.SetInt(StoreKeys.CoinBalance, value);
@@ -279,13 +286,13 @@ public sealed class Data
     public void SetUnlockLevelModeStunt(int value) => Store.SetInt(UnlockLevelModeStunt, value);
 
     /// <summary>Forgets the balance, the last gun bought, the old item list and the ammunition; owned guns and selections stay.</summary>
-    public void DeleteData()
+    public void DeleteData() => Together(() =>
     {
         Store.DeleteKey(StoreKeys.CoinBalance);
         Store.DeleteKey(Guns);
         Store.DeleteKey(PurchasedItem);
         Store.DeleteKey(Ammo);
-    }
+    });
 
     // Item 0 of every wardrobe and garage list is owned from the start.
     private static int[] OwnedList(string key) => StoreCodec.GetIntArray(key, 0, 1);

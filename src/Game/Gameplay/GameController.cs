@@ -251,11 +251,15 @@ public sealed class GameController : Component, IPoliceDispatch
         Show(HudPanels?.LoadingBar);
         CallLater(RTCCameraOff, 1f);
 
-        // The starting grant is added, so coins won in the menu before the first visit are kept.
+        // The starting grant is added, so coins won in the menu before the first visit are kept; the coins
+        // and the flag that they were paid are saved as one, so a crash can neither lose nor repeat them.
         if (!Data.Instance.GetMoneyReceivedOneTime())
         {
-            Data.Instance.SetMoneyReceivedOneTime(true);
-            Data.Instance.SetCoins(Data.Instance.GetCoins() + 500);
+            Data.Together(() =>
+            {
+                Data.Instance.SetCoins(Data.Instance.GetCoins() + 500);
+                Data.Instance.SetMoneyReceivedOneTime(true);
+            });
         }
 
         CompleteScene = openWorldHandler.enviorment;

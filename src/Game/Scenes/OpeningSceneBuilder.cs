@@ -12,7 +12,7 @@ public static class OpeningSceneBuilder
 {
     public const int SwitchDelaySeconds = 1;
     public const string AcceptButtonName = "btnAccept";
-    public const string NoticeOkButtonName = "btnNoticeOk";
+    public const string NoticeOkButtonName = NoticePanel.OkButtonName;
 
     private const string PolicyText =
         "Bolt City keeps your progress, coins and settings on this computer only.\n" +
@@ -59,18 +59,7 @@ public static class OpeningSceneBuilder
 
         if (notice != null)
         {
-            BuildNotice(canvas.Object, notice);
+            NoticePanel.Show(runtime, "Saved progress", notice);
         }
-    }
-
-    /// <summary>A message the player must see (an unreadable save that was set aside, say) over everything else.</summary>
-    private static void BuildNotice(SceneObject canvas, string notice)
-    {
-        var dialog = UiKit.Dialog(canvas, "NoticePanel", 900, 340, "Saved progress");
-        var card = dialog.Object.Transform.Find("Card")!.Object;
-        UiKit.Text(card, "Body", UiLayout.Centered(820, 160, 0, -10), notice, MenuTheme.BodySize - 2, MenuTheme.Text);
-        var ok = UiKit.Button(card, NoticeOkButtonName, UiLayout.At(0.5f, 1, 0, -56, 220, 60), "OK");
-        ok.Clicked += _ => dialog.Object.SetActive(false);
-        canvas.Runtime.Ui.Focus(ok);
     }
 }

@@ -4,6 +4,7 @@ using BoltCity.Engine.Physics;
 using BoltCity.Game.Core;
 using BoltCity.Game.Gameplay;
 using BoltCity.Game.Hero;
+using BoltCity.Game.Tests.Core;
 
 namespace BoltCity.Game.Tests.Gameplay;
 
@@ -118,6 +119,23 @@ public sealed class GameControllerTests
         Assert.Equal(Quaternion.Identity, hero.Transform.Rotation);
         Assert.False(hero.GetComponent<RigidBody>()!.IsKinematic);
         Assert.True(hero.GetComponent<HeroRig>()!.capsule!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheStartingGrantSurvivesAKillAtAnyWriteWholeOrNotAtAll(int writesBeforeKill)
+    {
+        var store = new KillableStore(writesBeforeKill);
+        var f = new GameplayFixture();
+        Data.UseStore(store);
+        Data.Instance.SetCoins(40);
+        f.Host.Frames(2);
+
+        var paid = (store.Disk.GetInt(StoreKeys.CoinBalance), store.Disk.GetInt("OneTimeMoney"));
+        Assert.Contains(paid, new[] { (0, 0), (40, 0), (540, 1) });
     }
 
     [Fact]
