@@ -46,6 +46,21 @@ public static class Log
         return capture;
     }
 
+    /// <summary>How much of an outside value (a stored string, say) a log line quotes.</summary>
+    public const int QuoteLimit = 200;
+
+    /// <summary>
+    /// <paramref name="value"/> in quotes for a log line: whole when short, else its first
+    /// <see cref="QuoteLimit"/> characters and its length, so a huge stored value cannot flood the log.
+    /// </summary>
+    public static string Quote(string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        return value.Length <= QuoteLimit
+            ? $"\"{value}\""
+            : $"\"{value[..QuoteLimit]}...\" ({value.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)} characters)";
+    }
+
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
     public static void Info(string message) => Write(LogLevel.Info, message);

@@ -49,7 +49,7 @@ public sealed class DailyReward
 
         if (!DateTimeOffset.TryParse(lastText, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var last))
         {
-            Log.Warning($"The last daily-reward time \"{lastText}\" is unreadable; the calendar starts again.");
+            Log.Warning($"The last daily-reward time {Log.Quote(lastText)} is unreadable; the calendar starts again.");
             AvailableDay = 1;
             return;
         }
@@ -85,12 +85,18 @@ public sealed class DailyReward
 
         var day = AvailableDay;
         var store = Data.Store;
-        store.SetInt(StoreKeys.LastReward, day);
-        Data.Instance.SetCoins(Data.Instance.GetCoins() + CoinsForDay(day));
-        GlobalConstant.money = Data.Instance.GetCoins();
         var now = clock.Now;
         var minute = new DateTimeOffset(now.Year, now.Month, now.Day, now.Hour, now.Minute, 0, now.Offset);
-        store.SetString(StoreKeys.LastRewardTime, minute.ToString("O", CultureInfo.InvariantCulture));
+
+        // The day, its coins and its time are one claim: saved apart, a crash could pay nothing for a day
+        // taken, or leave the time unsaved and let the same day be claimed again.
+        Data.Together(() =>
+        {
+            store.SetInt(StoreKeys.LastReward, day);
+            Data.Instance.SetCoins(Data.Instance.GetCoins() + CoinsForDay(day));
+            store.SetString(StoreKeys.LastRewardTime, minute.ToString("O", CultureInfo.InvariantCulture));
+        });
+        GlobalConstant.money = Data.Instance.GetCoins();
         Check();
         return true;
     }

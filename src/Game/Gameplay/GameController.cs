@@ -214,8 +214,11 @@ public sealed class GameController : Component, IPoliceDispatch
 
         if (isTestMode)
         {
-            Data.Instance.SetSelectedCharacter(testCharacter);
-            Data.Instance.SetSelectedGun(testGun);
+            Data.Together(() =>
+            {
+                Data.Instance.SetSelectedCharacter(testCharacter);
+                Data.Instance.SetSelectedGun(testGun);
+            });
         }
 
         GlobalConstant.Mode = OpenWorldMode;

@@ -24,10 +24,20 @@ public sealed partial class GameUI
     public void GameSuccessFunction()
     {
         Show(panels.gameSuccess);
+
+        // The prize and the next level are one win, saved as one.
+        Data.Together(() =>
+        {
+            if (moneyCounter != null)
+            {
+                Data.Instance.SetCoins(Data.Instance.GetCoins() + SuccessReward);
+            }
+
+            UnlockNextLevel();
+        });
         if (moneyCounter != null)
         {
             // Paid at once; the label says what was won.
-            Data.Instance.SetCoins(Data.Instance.GetCoins() + SuccessReward);
             GlobalConstant.money = Data.Instance.GetCoins();
             moneyCounter.Text = "+" + Count(SuccessReward);
             if (panels.money != null)
@@ -37,7 +47,6 @@ public sealed partial class GameUI
         }
 
         Show(missionSuccesParticle);
-        UnlockNextLevel();
     }
 
     public void GameEndStuntMode() => GameSuccessFunction();

@@ -3,6 +3,7 @@ using BoltCity.Engine.Diagnostics;
 using BoltCity.Engine.Persistence;
 using BoltCity.Game.Core;
 using BoltCity.Game.Frontend;
+using BoltCity.Game.Tests.Core;
 
 namespace BoltCity.Game.Tests.Frontend;
 
@@ -30,6 +31,38 @@ public sealed class DailyRewardTests
         LastClaim(hoursAgo, lastReward);
 
         Assert.Equal(available, new DailyReward(calendar).AvailableDay);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AClaimSurvivesAKillAtAnyWriteWholeOrNotAtAll(int writesBeforeKill)
+    {
+        var killable = new KillableStore(writesBeforeKill);
+        Data.UseStore(killable);
+        var reward = new DailyReward(calendar);
+
+        Assert.True(reward.Claim());
+
+        var disk = killable.Disk;
+        var saved = (disk.GetInt(StoreKeys.LastReward), disk.GetInt(StoreKeys.CoinBalance), disk.HasKey(StoreKeys.LastRewardTime));
+        Assert.Contains(saved, new[] { (0, 0, false), (1, reward.CoinsForDay(1), true) });
+        Data.UseStore(disk);
+        Assert.Equal(saved.Item1 == 0 ? 1 : 0, new DailyReward(calendar).AvailableDay);
+    }
+
+    [Fact]
+    public void AHugeUnreadableClaimTimeIsQuotedInTheLogOnlyInPart()
+    {
+        store.SetString(StoreKeys.LastRewardTime, new string('x', 5_000_000));
+        using var capture = Log.Capture();
+
+        Assert.Equal(1, new DailyReward(calendar).AvailableDay);
+        var warning = Assert.Single(capture.Entries, e => e.Level == LogLevel.Warning).Message;
+        Assert.InRange(warning.Length, 1, 400);
+        Assert.Contains("5000000 characters", warning, StringComparison.Ordinal);
     }
 
     [Theory]
