@@ -22,6 +22,8 @@ internal sealed record DesktopOptions
           --report-frames    once the open world is on screen (drive there with --script), time the
                              drawn frames for 6 s, print "frame-ms median N p99 N fps N", then quit
                              (used by the open-world benchmark)
+          --log-saves        print a line "saved KEY=VALUE ..." each time changes of saved progress
+                             are on disk (used by the durability benchmark)
           --help, -h         show this text
 
         Exit codes: 0 the game ended normally; 1 it could not run (no display) or a script step
@@ -38,6 +40,8 @@ internal sealed record DesktopOptions
     public bool ReportStartup { get; private init; }
 
     public bool ReportFrames { get; private init; }
+
+    public bool LogSaves { get; private init; }
 
     public bool Help { get; private init; }
 
@@ -61,6 +65,7 @@ internal sealed record DesktopOptions
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--report-startup" => options with { ReportStartup = true },
                 "--report-frames" => options with { ReportFrames = true },
+                "--log-saves" => options with { LogSaves = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new UsageException($"unknown option '{option}'."),
             };

@@ -56,6 +56,10 @@ internal static class Program
         using var host = new RaylibHost(runtime, new RaylibHostOptions());
         GameSetup.Install(runtime, store, store.RecoveryMessage);
         store.Trouble += message => NoticePanel.Show(runtime, "Saved progress", message);
+        if (options.LogSaves)
+        {
+            store.Saved += SaveLine.Print;
+        }
 
         var runner = script == null ? null : Play(script, runtime, host);
         var report = options.ReportStartup ? new StartupReport(runtime, host) : null;
@@ -68,7 +72,7 @@ internal static class Program
     {
         var runner = new ScriptRunner(script);
         runner.ControlChanged += (name, held) => TouchControls.Instance?.SetPressed(name, held);
-        runner.DebugCommand += DebugCommands.Run;
+        runner.DebugCommand += command => DebugCommands.Run(command, runtime);
         var target = new HostScriptTarget(host);
         host.BeforeFrame += () => runner.Update(host.SecondsSinceStart, runtime, target);
         return runner;

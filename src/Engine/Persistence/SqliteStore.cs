@@ -41,6 +41,9 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
     /// <summary>Raised once when writes start failing, with a message for the player; again only after they have worked since.</summary>
     public event Action<string>? Trouble;
 
+    /// <summary>Raised after changes are on disk, with what they were (a value, or null for a deleted key).</summary>
+    public event Action<IReadOnlyList<KeyValuePair<string, object?>>>? Saved;
+
     /// <summary>False when values only live until the process ends.</summary>
     public bool IsPersistent => table != null && !readOnly;
 
@@ -105,7 +108,13 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
 
         if (TryWrite() || TryWrite())
         {
+            var saved = Saved == null ? null : unsaved.ToList();
             unsaved.Clear();
+            if (saved != null)
+            {
+                Saved!(saved);
+            }
+
             if (failing)
             {
                 failing = false;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using BoltCity.Engine.Animation;
+using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
 using BoltCity.Game.Controls;
 using BoltCity.Game.Core;
@@ -11,10 +12,15 @@ namespace BoltCity.Game.Gameplay;
 /// Commands that review scripts use to reach a state quickly: "health N" sets the hero's health (at 0 or
 /// below the hero is down and the play is lost), "coins N" the saved balance, "gun N" puts gun N in the
 /// walking hero's hands, "goto tank" and "goto heli" put the hero beside them, "goto harbour" drops it into
-/// the harbour, "exercise bicep|weight|run" starts a gym exercise. Answers whether the command was understood.
+/// the harbour, "exercise bicep|weight|run" starts a gym exercise, and "soak" starts saving as hard as the game
+/// can (<see cref="SaveSoak"/>). Answers whether the command was understood.
 /// </summary>
 public static class DebugCommands
 {
+    /// <summary>Runs <paramref name="command"/> in <paramref name="runtime"/>: the commands that make something need it.</summary>
+    public static bool Run(string command, GameRuntime runtime) =>
+        command.Trim() == SaveSoak.Command ? SaveSoak.Start(runtime) : Run(command);
+
     public static bool Run(string command)
     {
         var words = command.Split(' ', StringSplitOptions.RemoveEmptyEntries);

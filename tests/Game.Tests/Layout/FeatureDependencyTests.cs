@@ -44,8 +44,8 @@ public sealed partial class FeatureDependencyTests
         [("Gameplay", "Missions")] = "the gameplay controller holds the hero's guidance arrow and aims it at the first mission point",
     };
 
-    /// <summary>Files that put every feature together and so may see them all.</summary>
-    private static readonly HashSet<string> SeeEverything = ["GameSetup.cs", "Gameplay/DebugCommands.cs"];
+    /// <summary>Files that put every feature together, and the review shortcuts, which may see them all.</summary>
+    private static readonly HashSet<string> SeeEverything = ["GameSetup.cs", "Gameplay/DebugCommands.cs", "Gameplay/SaveSoak.cs"];
 
     private static string SourceRoot => typeof(FeatureDependencyTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(a => a.Key == "BoltCityGameSources").Value!;
