@@ -52,7 +52,7 @@ internal static class Program
         using var store = new SqliteStore(Path.Combine(dataFolder, DataFolder.DatabaseFileName));
         var render = new RenderSettings();
         var runtime = new GameRuntime(new RaylibPlatform(render), render);
-        using var host = new RaylibHost(runtime, new RaylibHostOptions());
+        using var host = new RaylibHost(runtime, new RaylibHostOptions { Width = options.WindowWidth, Height = options.WindowHeight });
         GameSetup.Install(runtime, store, store.RecoveryMessage);
 
         var runner = script == null ? null : Play(script, runtime, host);
