@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace BoltCity.Desktop;
 
 /// <summary>What the command line asks for.</summary>
@@ -16,6 +18,7 @@ internal sealed record DesktopOptions
                                4.0 screenshot out/menu.png
                                9.0 quit
           --screenshot PATH  save a PNG of the window 1.5 s after it opens, then quit
+          --window WxH       open the window W by H pixels (default 1280x720), e.g. 1920x1080
           --report-startup   print "first-frame-ms N" and "menu-frame-ms N": milliseconds from the
                              process start to the first frame drawn, and to the first frame of the
                              main menu; then quit (used by the startup benchmark)
@@ -36,6 +39,10 @@ internal sealed record DesktopOptions
     public string? ScriptPath { get; private init; }
 
     public string? ScreenshotPath { get; private init; }
+
+    public int WindowWidth { get; private init; } = 1280;
+
+    public int WindowHeight { get; private init; } = 720;
 
     public bool ReportStartup { get; private init; }
 
@@ -63,6 +70,7 @@ internal sealed record DesktopOptions
                 "--data" => options with { DataDir = Value(args, ref i) },
                 "--script" => options with { ScriptPath = Value(args, ref i) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
+                "--window" => WithWindow(options, Value(args, ref i)),
                 "--report-startup" => options with { ReportStartup = true },
                 "--report-frames" => options with { ReportFrames = true },
                 "--log-saves" => options with { LogSaves = true },
@@ -77,6 +85,17 @@ internal sealed record DesktopOptions
         }
 
         return options;
+    }
+
+    private static DesktopOptions WithWindow(DesktopOptions options, string size)
+    {
+        var parts = size.Split('x');
+        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width) || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height) || width < 320 || height < 240)
+        {
+            throw new UsageException($"--window wants a size such as 1920x1080, at least 320x240, not '{size}'.");
+        }
+
+        return options with { WindowWidth = width, WindowHeight = height };
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

@@ -53,7 +53,7 @@ internal static class Program
         using var store = new SqliteStore(Path.Combine(dataFolder, DataFolder.DatabaseFileName));
         var render = new RenderSettings();
         var runtime = new GameRuntime(new RaylibPlatform(render), render);
-        using var host = new RaylibHost(runtime, new RaylibHostOptions());
+        using var host = new RaylibHost(runtime, new RaylibHostOptions { Width = options.WindowWidth, Height = options.WindowHeight });
         GameSetup.Install(runtime, store, store.RecoveryMessage);
         store.Trouble += message => NoticePanel.Show(runtime, "Saved progress", message);
         if (options.LogSaves)

@@ -22,7 +22,7 @@ public static class GameSetup
         var scenes = runtime.Scenes.Registry;
         scenes.Register(SceneIndex.Opening, SceneIndex.OpeningName, r => OpeningSceneBuilder.Build(r, startupNotice));
         scenes.Register(SceneIndex.Menu, SceneIndex.MenuName, r => MenuSceneBuilder.Build(r, today));
-        scenes.Register(SceneIndex.Loading, SceneIndex.LoadingName, r => LoadingSceneBuilder.Build(r, "Getting the city ready..."));
+        scenes.Register(SceneIndex.Loading, SceneIndex.LoadingName, LoadingSceneBuilder.Build);
         scenes.Register(SceneIndex.CutScene, SceneIndex.CutSceneName, CutSceneBuilder.Build);
         scenes.Register(SceneIndex.GamePlay, SceneIndex.GamePlayName, GamePlaySceneBuilder.Build);
         scenes.Register(SceneIndex.FreeCash, SceneIndex.FreeCashName, FreeCashSceneBuilder.Build);

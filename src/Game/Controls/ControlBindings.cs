@@ -2,7 +2,10 @@ using BoltCity.Engine.Input;
 
 namespace BoltCity.Game.Controls;
 
-/// <summary>The one table of keys and gamepad inputs behind the named controls, and its wording for the help panel.</summary>
+/// <summary>
+/// The one table of keys and gamepad inputs: those behind the named controls, and the keys that the hero's
+/// and the vehicles' own controllers read themselves. The help panel is written from it.
+/// </summary>
 internal static class ControlBindings
 {
     public const string Horizontal = "Horizontal";
@@ -26,6 +29,17 @@ internal static class ControlBindings
 
     /// <summary>Acts on whichever of the driving hub's get-in and get-out buttons is showing.</summary>
     public const string GetInOut = "GetInOut";
+
+    // Read by the controllers themselves, not through a named control.
+    public const Key CrouchKey = Key.C;
+    public const Key RopeKey = Key.Q;
+    public const Key DropKey = Key.J;
+    public const Key LeapKey = Key.H;
+    public const Key TurretLeftKey = Key.Q;
+    public const Key TurretRightKey = Key.E;
+    public const Key CannonKey = Key.Space;
+    public const Key ClimbKey = Key.Space;
+    public const Key DescendKey = Key.LeftShift;
 
     public static readonly AxisBinding[] Axes =
     [
@@ -54,38 +68,45 @@ internal static class ControlBindings
         new(Home, [Key.Backspace], []),
     ];
 
-    public static IReadOnlyList<(string Control, string Keys)> Describe() =>
-    [
-        .. Axes.Select(a => (a.Control, $"{Name(a.Negative)} / {Name(a.Positive)}, {Name(a.Pad)}{FeedText(a.Feed)}")),
-        .. Buttons.Select(b => (b.Control, string.Join(", ", b.Keys.Select(Name).Concat(b.Pads.Select(Name))) + (b.FreeView ? ", left mouse on the open view" : ""))),
-    ];
+    public static AxisBinding Axis(string control) => Axes.First(a => a.Control == control);
 
-    private static string FeedText(AxisFeed feed) => feed is AxisFeed.StickX or AxisFeed.StickY ? ", on-screen stick" : ", drag on the open view";
+    public static ButtonBinding Button(string control) => Buttons.First(b => b.Control == control);
 
-    private static string Name(Key key) => key switch
+    public static string Name(Key key) => key switch
     {
         >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
         Key.LeftShift => "Left Shift",
         Key.LeftControl => "Left Ctrl",
-        Key.Up or Key.Down or Key.Left or Key.Right => $"{key} arrow",
+        Key.Up => "\u2191",
+        Key.Down => "\u2193",
+        Key.Left => "\u2190",
+        Key.Right => "\u2192",
         _ => key.ToString(),
     };
 
-    private static string Name(PadAxis axis) => axis switch
+    public static string Name(PadAxis axis) => axis switch
     {
         PadAxis.LeftX or PadAxis.LeftY => "left stick",
         _ => "right stick",
     };
 
-    private static string Name(PadButton button) => button switch
+    public static string Name(PadButton button) => button switch
     {
-        PadButton.South or PadButton.East or PadButton.West or PadButton.North => $"pad {button}",
+        PadButton.South => "pad A",
+        PadButton.East => "pad B",
+        PadButton.West => "pad X",
+        PadButton.North => "pad Y",
+        PadButton.Start => "Start",
+        PadButton.Select => "Select",
         PadButton.LeftStick => "left stick press",
         PadButton.RightTrigger => "right trigger",
         PadButton.LeftTrigger => "left trigger",
         PadButton.LeftShoulder => "left shoulder",
         PadButton.RightShoulder => "right shoulder",
-        PadButton.DpadUp or PadButton.DpadDown or PadButton.DpadLeft or PadButton.DpadRight => $"d-pad {button.ToString()[4..].ToLowerInvariant()}",
+        PadButton.DpadUp => "d-pad \u2191",
+        PadButton.DpadDown => "d-pad \u2193",
+        PadButton.DpadLeft => "d-pad \u2190",
+        PadButton.DpadRight => "d-pad \u2192",
         _ => $"pad {button}",
     };
 }

@@ -39,8 +39,6 @@ public sealed class TouchControls : Component
 
     static TouchControls() => SharedState.ClearOnReset(() => Instance = null);
 
-    public static readonly IReadOnlyList<(string Control, string Keys)> Bindings = ControlBindings.Describe();
-
     private const float DeadZone = 0.15f;
 
     private static readonly string[] ZoneControls =

@@ -10,6 +10,10 @@ public sealed class Data_TAV : Component
 {
     public const int VideoCoins = 50;
 
+    /// <summary>The code of the reel watched for more special kicks, and how many it gives.</summary>
+    public const int KicksVideo = 7;
+    public const int KicksPerVideo = 5;
+
     private static Data_TAV? live;
 
     /// <summary>Raised after the ammunition reward so the in-game interface can close its ammunition-out panel.</summary>
@@ -45,6 +49,9 @@ public sealed class Data_TAV : Component
                 }
 
                 GlobalConstant.isPause = false;
+                break;
+            case KicksVideo:
+                GlobalConstant.totalHaveKicks += KicksPerVideo;
                 break;
             default:
                 break;

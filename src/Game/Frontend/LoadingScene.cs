@@ -14,7 +14,10 @@ public sealed class LoadingScene : Component
     /// <summary>The background load in progress, for the loading bar.</summary>
     public Engine.Scenes.SceneLoad? Loading { get; private set; }
 
-    public void LoadScene() => Loading = GlobalConstant.Mode == 3
+    /// <summary>Whether the chosen play is in the free-cash arena rather than the scene at <see cref="NextScene"/>.</summary>
+    public static bool LoadsFreeCash => GlobalConstant.Mode == 3;
+
+    public void LoadScene() => Loading = LoadsFreeCash
         ? Runtime.Scenes.LoadInBackground(FreeCashSceneName)
         : Runtime.Scenes.LoadInBackground(NextScene);
 

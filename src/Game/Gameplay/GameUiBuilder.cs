@@ -2,6 +2,7 @@ using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Rendering;
 using BoltCity.Engine.UI;
+using BoltCity.Game.Core;
 using BoltCity.Game.Ui;
 
 using static BoltCity.Game.Gameplay.HudWidgets;
@@ -35,6 +36,7 @@ public static class GameUiBuilder
 
         Wire(canvas, BigMapButtonName, () => ui.ShowBigMap(true));
         Wire(canvas, GameUiDialogs.CloseMapName, () => ui.ShowBigMap(false));
+        Wire(canvas, GameUI.KicksVideoButtonName, ui.WatchForKicks);
         Wire(canvas, GameUiDialogs.ZoomInName, () => ui.MapSize(GameUiDialogs.ZoomStep));
         Wire(canvas, GameUiDialogs.ZoomOutName, () => ui.MapSize(-GameUiDialogs.ZoomStep));
         Wire(canvas, GameUiDialogs.CloseGunShopName, () =>
@@ -58,12 +60,15 @@ public static class GameUiBuilder
         ui.staminaBar = stamina;
         p.Staminapannel = stamina.Object.Parent;
 
-        p.AmmoText = Counter(main, "Ammo", UiLayout.At(0, 0, 76, 236, 112, 56), "Ammo");
-        ui.totalKill = Counter(main, "Kills", UiLayout.At(0, 0, 190, 236, 104, 56), "Kills");
-        ui.kicksCount = Counter(main, "Kicks", UiLayout.At(0, 0, 304, 236, 112, 56), "Kicks");
-        var lowKicks = UiKit.Card(main, "LowKicksPanel", UiLayout.At(0, 0, 560, 236, 360, 48));
+        p.AmmoText = Counter(main, "Ammo", UiLayout.At(0, 0, 68, 236, 96, 56), "Ammo");
+        ui.totalKill = Counter(main, "Kills", UiLayout.At(0, 0, 170, 236, 96, 56), "Kills");
+        ui.kicksCount = Counter(main, "Kicks", UiLayout.At(0, 0, 292, 236, 136, 56), "Special kicks");
+
+        // Under the map and help buttons, above the stick: what is left when the kicks run out, and the way to more.
+        var lowKicks = UiKit.Card(main, "LowKicksPanel", UiLayout.At(0, 0, 210, 380, 380, 76));
         lowKicks.CatchPointer = false;
-        UiKit.Text(lowKicks.Object, "Caption", UiLayout.Fill, "No special kicks left", MenuTheme.BodySize, MenuTheme.Accent);
+        UiKit.Text(lowKicks.Object, "Caption", UiLayout.At(0.5f, 0, 0, 20, 360, 28), "No special kicks left", MenuTheme.BodySize - 2, MenuTheme.Accent);
+        UiKit.Button(lowKicks.Object, GameUI.KicksVideoButtonName, UiLayout.At(0.5f, 1, 0, -22, 340, 34), $"Bonus reel: +{Data_TAV.KicksPerVideo} kicks", MenuTheme.Positive, UiIcon.Video, 18);
         p.LowKicksPanel = lowKicks.Object;
 
         var coins = UiKit.Card(main, "Coins", UiLayout.At(1, 0, -309, 50, 170, 56));
@@ -80,7 +85,8 @@ public static class GameUiBuilder
             UiKit.Button(main, side[i].Name, UiLayout.At(0, 0, 48 + (i * 64), 304, 56, 56), side[i].Label, MenuTheme.Secondary, side[i].Icon, 20);
         }
 
-        p.ShopButton = UiKit.Button(main, "btnGunShop", UiLayout.At(0.5f, 1, 0, -200, 240, 62), "Gun shop", MenuTheme.Accent, UiIcon.Cart).Object;
+        // Above the boarding buttons and clear of the get-in prompt, which can show at the same time.
+        p.ShopButton = UiKit.Button(main, "btnGunShop", UiLayout.At(0.5f, 1, 0, -124, 240, 62), "Gun shop", MenuTheme.Accent, UiIcon.Cart).Object;
         p.tachometer = Counter(main, "Tachometer", UiLayout.At(0.5f, 0, 0, 50, 180, 64), "km/h").Object.Parent;
         var radio = UiKit.Group(main, "MusicPannel", UiLayout.At(0.5f, 0, 0, 116, 400, 52)).Object;
         GameUiDialogs.MusicButtons(radio, UiLayout.Fill);

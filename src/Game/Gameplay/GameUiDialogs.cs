@@ -17,6 +17,18 @@ internal static class GameUiDialogs
     public const string ZoomOutName = "btnZoomOut";
     public const float ZoomStep = 60f;
 
+    // The help card fills a 1280 by 720 screen, in two columns of action, keys and gamepad.
+    private const float HelpWidth = 1240;
+    private const float HelpHeight = 700;
+    private const float HelpMargin = 25;
+    private const float HelpTop = 96;
+    private const float HelpRow = 25;
+    private const float HelpGap = 6;
+    private const float HelpAction = 240;
+    private const float HelpKeys = 190;
+    private const float HelpPad = 170;
+    private const float HelpSize = 18;
+
     public static void Build(SceneObject canvas, GameUI ui)
     {
         var p = ui.panels;
@@ -71,20 +83,42 @@ internal static class GameUiDialogs
 
     private static SceneObject Help(SceneObject canvas)
     {
-        const float row = 25;
-        var bindings = TouchControls.Bindings;
-        var dialog = UiKit.Dialog(canvas, "HelpPannel", 1080, 210 + (bindings.Count * row), "Controls");
+        var dialog = UiKit.Dialog(canvas, "HelpPannel", HelpWidth, HelpHeight, "Controls");
         var card = CardOf(dialog);
-        for (var i = 0; i < bindings.Count; i++)
-        {
-            var (control, keys) = bindings[i];
-            var y = 92 + (i * row);
-            UiKit.Text(card, "Control", UiLayout.At(0, 0, 150, y, 220, row), control, 18, MenuTheme.Text, TextAlign.Left);
-            UiKit.Text(card, "Keys", UiLayout.At(0, 0, 660, y, 780, row), keys, 18, MenuTheme.Accent, TextAlign.Left);
-        }
-
+        var groups = ControlHelp.Groups;
+        var half = groups.Count / 2;
+        HelpColumn(card, groups.Take(half), HelpMargin);
+        HelpColumn(card, groups.Skip(half), (HelpWidth / 2) + 10);
         ButtonRow(card, ("btnGotIt", "Got it", MenuTheme.Positive, UiIcon.Tick));
         return dialog.Object;
+    }
+
+    /// <summary>Help groups one under another: a title row (naming the device columns), a row per action, then the group's remark.</summary>
+    private static void HelpColumn(SceneObject card, IEnumerable<HelpGroup> groups, float left)
+    {
+        var y = HelpTop;
+        foreach (var group in groups)
+        {
+            UiKit.Text(card, "Group", UiLayout.At(0, 0, left + (HelpAction / 2), y, HelpAction, HelpRow), group.Title, HelpSize + 2, MenuTheme.Accent, TextAlign.Left);
+            UiKit.Text(card, "KeysHeading", UiLayout.At(0, 0, left + HelpAction + (HelpKeys / 2), y, HelpKeys, HelpRow), "Keys and mouse", HelpSize - 2, MenuTheme.MutedText, TextAlign.Left);
+            UiKit.Text(card, "PadHeading", UiLayout.At(0, 0, left + HelpAction + HelpKeys + (HelpPad / 2), y, HelpPad, HelpRow), "Gamepad", HelpSize - 2, MenuTheme.MutedText, TextAlign.Left);
+            y += HelpRow;
+            foreach (var line in group.Lines)
+            {
+                UiKit.Text(card, "Action", UiLayout.At(0, 0, left + (HelpAction / 2), y, HelpAction, HelpRow), line.Action, HelpSize, MenuTheme.Text, TextAlign.Left);
+                UiKit.Text(card, "Keys", UiLayout.At(0, 0, left + HelpAction + (HelpKeys / 2), y, HelpKeys, HelpRow), line.Keys, HelpSize, MenuTheme.Coin, TextAlign.Left);
+                UiKit.Text(card, "Pad", UiLayout.At(0, 0, left + HelpAction + HelpKeys + (HelpPad / 2), y, HelpPad, HelpRow), line.Pad, HelpSize, MenuTheme.Coin, TextAlign.Left);
+                y += HelpRow;
+            }
+
+            if (group.Note != null)
+            {
+                UiKit.Text(card, "Note", UiLayout.At(0, 0, left + ((HelpAction + HelpKeys + HelpPad) / 2), y, HelpAction + HelpKeys + HelpPad, HelpRow), group.Note, HelpSize - 2, MenuTheme.MutedText, TextAlign.Left);
+                y += HelpRow;
+            }
+
+            y += HelpGap;
+        }
     }
 
     private static SceneObject GameOver(SceneObject canvas)
@@ -117,7 +151,7 @@ internal static class GameUiDialogs
     private static SceneObject AmmoOut(SceneObject canvas)
     {
         var dialog = UiKit.Dialog(canvas, "AmmoOutPannel", 680, 360, "Out of ammo");
-        Body(CardOf(dialog), "Watch a short video to reload.", -20);
+        Body(CardOf(dialog), "Watch the bonus reel to reload.", -20);
         ButtonRow(CardOf(dialog), ("btnWatchVideo", "Reload", MenuTheme.Positive, UiIcon.Video), ("btnCancel", "No thanks", MenuTheme.Secondary, UiIcon.Close));
         return dialog.Object;
     }

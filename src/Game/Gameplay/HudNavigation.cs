@@ -8,13 +8,24 @@ using BoltCity.Game.Ui;
 namespace BoltCity.Game.Gameplay;
 
 /// <summary>
-/// The on-screen pointer to the current target: a marker with the distance where the target is in
-/// view of the active camera, an arrow at the screen's edge where it is not.
+/// The on-screen pointer to the current target: a marker with the distance where the target is seen
+/// inside <see cref="Area"/>, an arrow at the area's edge where it is not. The element spans the view it
+/// projects into; the area keeps the marker and its label clear of the rest of the heads-up display.
 /// </summary>
 public sealed class HudNavigation : UiElement
 {
-    private const float Margin = 56;
+    private const float MarkerRadius = 16;
+    private const float ArrowLength = 18;
+    private const float LabelWidth = 120;
+    private const float LabelHeight = 30;
+    private const float LabelGap = 6;
+    private const float LabelSize = 20;
     private static readonly Color4 MarkerColor = new(255, 200, 40);
+
+    /// <summary>The free middle of the heads-up display, round the crosshair: under the mini-map and its messages, between the status cards and the action buttons.</summary>
+    public static readonly UiLayout DefaultArea = UiLayout.At(0.5f, 0, -5, 380, 450, 150);
+
+    public UiLayout Area { get; set; } = DefaultArea;
 
     public Camera? viewCamera;
     public SceneObject? player;
@@ -39,17 +50,19 @@ public sealed class HudNavigation : UiElement
         var point = new Vector2(rect.X + (view.X * rect.Width), rect.Y + ((1 - view.Y) * rect.Height));
         var distance = player.Exists() ? Vector3.Distance(player!.Transform.Position, target.Transform.Position) : view.Z;
         var label = string.Create(CultureInfo.InvariantCulture, $"{distance:0} m");
-        var inside = view.Z > 0 && point.X > rect.X + Margin && point.X < rect.Right - Margin && point.Y > rect.Y + Margin && point.Y < rect.Bottom - Margin;
+        var area = Area.Resolve(rect);
+        var inside = view.Z > 0 && point.X >= area.X + (LabelWidth / 2) && point.X <= area.Right - (LabelWidth / 2)
+            && point.Y >= area.Y + MarkerRadius && point.Y <= area.Bottom - MarkerRadius - LabelHeight;
         if (inside)
         {
-            painter.FillCircle(point, 16, MarkerColor.WithAlpha((byte)90));
+            painter.FillCircle(point, MarkerRadius, MarkerColor.WithAlpha((byte)90));
             painter.FillCircle(point, 9, MarkerColor);
-            painter.DrawText(label, new UiRect(point.X - 60, point.Y + 16, 120, 30), 20, MenuTheme.Text);
+            painter.DrawText(label, new UiRect(point.X - (LabelWidth / 2), point.Y + MarkerRadius, LabelWidth, LabelHeight), LabelSize, MenuTheme.Text);
             return;
         }
 
         // Behind the camera the projection flips, so turn the direction round.
-        var centre = rect.Center;
+        var centre = area.Center;
         var dir = point - centre;
         if (view.Z <= 0)
         {
@@ -61,12 +74,15 @@ public sealed class HudNavigation : UiElement
             dir = Vector2.UnitY;
         }
 
+        // Round the crosshair on an ellipse, with room left in the area for the distance beside the arrow.
         dir = Vector2.Normalize(dir);
-        var half = new Vector2((rect.Width / 2) - Margin, (rect.Height / 2) - Margin);
-        var scale = MathF.Min(half.X / MathF.Max(1e-4f, MathF.Abs(dir.X)), half.Y / MathF.Max(1e-4f, MathF.Abs(dir.Y)));
-        var tip = centre + (dir * scale);
+        var radii = new Vector2((area.Width / 2) - LabelWidth - ArrowLength - LabelGap - 6, (area.Height / 2) - ArrowLength - 2);
+        var reach = 1f / MathF.Sqrt((dir.X * dir.X / (radii.X * radii.X)) + (dir.Y * dir.Y / (radii.Y * radii.Y)));
+        var tip = centre + (dir * reach);
         var side = new Vector2(-dir.Y, dir.X);
-        painter.FillTriangle(tip + (dir * 18), tip - (dir * 10) + (side * 14), tip - (dir * 10) - (side * 14), MarkerColor);
-        painter.DrawText(label, new UiRect(tip.X - 60 - (dir.X * 40), tip.Y - 15 - (dir.Y * 40), 120, 30), 20, MenuTheme.Text);
+        painter.FillTriangle(tip + (dir * ArrowLength), tip - (dir * 10) + (side * 14), tip - (dir * 10) - (side * 14), MarkerColor);
+        var right = dir.X >= 0;
+        var labelX = right ? tip.X + ArrowLength + LabelGap : tip.X - ArrowLength - LabelGap - LabelWidth;
+        painter.DrawText(label, new UiRect(labelX, tip.Y - (LabelHeight / 2), LabelWidth, LabelHeight), LabelSize, MenuTheme.Text, right ? TextAlign.Left : TextAlign.Right);
     }
 }

@@ -220,15 +220,15 @@ public sealed partial class RopeThrowController : Component
                 x = controls.GetAxis(ControlBindings.Horizontal);
                 y = controls.GetAxis(ControlBindings.Vertical);
                 OnKey(input, Key.Q, LongJump);
-                OnKey(input, Key.J, JumpToGround);
+                OnKey(input, ControlBindings.DropKey, JumpToGround);
                 break;
             case ControlMode.touch:
                 // The device's own axes first; a finger on the stick still runs the hero along the wall.
                 x = DeviceOrTouch(KeyAxis.Of(input, Key.D, Key.A) + input.GetPadAxis(PadAxis.LeftX), controls, ControlBindings.Horizontal);
                 y = DeviceOrTouch(KeyAxis.Of(input, Key.W, Key.S) + input.GetPadAxis(PadAxis.LeftY), controls, ControlBindings.Vertical);
-                OnKey(input, Key.H, LongJump);
-                OnKey(input, Key.J, JumpToGround);
-                OnKey(input, Key.Q, ThrowRope);
+                OnKey(input, ControlBindings.LeapKey, LongJump);
+                OnKey(input, ControlBindings.DropKey, JumpToGround);
+                OnKey(input, ControlBindings.RopeKey, ThrowRope);
                 break;
         }
     }

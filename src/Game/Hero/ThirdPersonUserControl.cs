@@ -218,7 +218,7 @@ public sealed class ThirdPersonUserControl : Component, IIkPassHandler
             ReadControls(controls);
         }
 
-        var crouch = controls?.GetKey(Key.C) ?? Runtime.Input.IsKeyDown(Key.C);
+        var crouch = controls?.GetKey(ControlBindings.CrouchKey) ?? Runtime.Input.IsKeyDown(ControlBindings.CrouchKey);
         Vector3 move;
         if (m_Cam != null)
         {

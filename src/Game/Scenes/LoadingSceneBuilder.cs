@@ -10,8 +10,12 @@ namespace BoltCity.Game.Scenes;
 /// <summary>The loading scene: a title card with a progress bar while the chosen play loads.</summary>
 public static class LoadingSceneBuilder
 {
-    public static void Build(GameRuntime runtime, string caption)
+    public const string CityCaption = "Getting the city ready...";
+    public const string ArenaCaption = "Setting up the free-cash arena and its bottle range...";
+
+    public static void Build(GameRuntime runtime)
     {
+        var caption = LoadingScene.LoadsFreeCash ? ArenaCaption : CityCaption;
         runtime.CreateObject("Main Camera").AddComponent<Camera>().ClearColor = new Color4(8, 10, 22);
         var canvas = UiKit.Canvas(runtime, "LoadingCanvas").Object;
         var screen = UiKit.Panel(canvas, "Background", UiLayout.Fill, new Color4(12, 18, 40));

@@ -30,7 +30,7 @@ public static class MenuSceneBuilder
         ("BtnStuntMode", "Stunt", "Ramps, jumps and flips", new Color4(140, 70, 200), 6),
         ("BtnDriveMode", "Mega Ramp", "Pick a ride and fly", new Color4(230, 150, 20), MegaRampList),
         ("BtnShootMode", "Shooting", "Hit every target", new Color4(60, 140, 160), 2),
-        ("FreeCashMode", "Free Cash", "Unlocked by daily rewards", new Color4(200, 170, 40), null),
+        ("FreeCashMode", "Free Cash", "Opens with the daily rewards", new Color4(200, 170, 40), null),
     ];
 
     private const int MegaRampList = 1;
@@ -59,7 +59,7 @@ public static class MenuSceneBuilder
         var achievements = PlainPanel(canvas, "AchivementPannel", "Achievements", "Your achievements will be listed here.", "btnBackSetting");
         var store = PlainPanel(canvas, "StorePannel", "Store", "Guns, heroes and cars will be on sale here.", "BtnStoreback");
         var selectionPanel = PlainPanel(canvas, "SelectionPannel", "Garage", "Choose your hero, gun and car here.", SelectionBackButtonName);
-        var modeSelection = BuildModeSelection(canvas, out var modeMoney, out var freeCashBtn, out var freeCashLock);
+        var modeSelection = BuildModeSelection(canvas, out var freeCashBtn, out var freeCashLock);
         var lostData = BuildResetDialog(canvas);
         var menuPrivacy = UiKit.Dialog(canvas, "MenuPrivacyPolicy", 700, 300, "Your privacy").Object;
         var loading = UiKit.Panel(canvas, "LoadingScreen", UiLayout.Fill, new Color4(8, 10, 22, 250));
@@ -98,7 +98,9 @@ public static class MenuSceneBuilder
             achivement = achievements,
             moneyText = moneyText,
             checkBoxImage = checks,
-            modeselectionMoneyText = modeMoney,
+
+            // The top bar's balance stays in view over the mode selection, so the selection shows no second one.
+            modeselectionMoneyText = moneyText,
             lockFreeCashMode = freeCashLock,
             freeCashBtn = freeCashBtn,
         });
@@ -200,11 +202,10 @@ public static class MenuSceneBuilder
         return dialog.Object;
     }
 
-    private static SceneObject BuildModeSelection(SceneObject canvas, out UiText money, out UiButton freeCashBtn, out SceneObject freeCashLock)
+    private static SceneObject BuildModeSelection(SceneObject canvas, out UiButton freeCashBtn, out SceneObject freeCashLock)
     {
         var panel = UiKit.Group(canvas, ModeSelectionName, new UiLayout(new(0, 0), new(1, 1), new(0, 96), new(0, 0)));
         UiKit.Text(panel.Object, "Heading", UiLayout.At(0.5f, 0, 0, 30, 600, 50), "Choose a mode", MenuTheme.HeadingSize + 4, MenuTheme.Text);
-        money = CoinPill(panel.Object, "ModeCoins", UiLayout.At(1, 1, -160, -60, 240, 56));
         const float w = 270, h = 200, gap = 24;
         freeCashBtn = null!;
         freeCashLock = null!;
@@ -216,17 +217,19 @@ public static class MenuSceneBuilder
             var x = (col - 1.5f) * (w + gap);
             var y = (row - 0.5f) * (h + gap) + 10;
             var button = UiKit.Button(panel.Object, name, UiLayout.Centered(w, h, x, y), "", color);
-            UiKit.Text(button.Object, "Title", UiLayout.At(0.5f, 1, 0, -70, w - 20, 40), title, 30, MenuTheme.Text);
-            UiKit.Text(button.Object, "Blurb", UiLayout.At(0.5f, 1, 0, -34, w - 20, 30), blurb, 17, new Color4(230, 236, 250));
             UiKit.Image(button.Object, "Icon", UiLayout.At(0.5f, 0, 0, 60, 70, 70), new Color4(255, 255, 255, 220), ModeIcon(name));
             if (name == "FreeCashMode")
             {
+                // The shade covers the card's picture; the title and the way to open it are drawn over it, readable.
                 freeCashBtn = button;
                 var lockShade = UiKit.Panel(button.Object, "Lock", UiLayout.Fill, new Color4(10, 10, 16, 210), 12);
                 lockShade.CatchPointer = false;
                 UiKit.Image(lockShade.Object, "LockIcon", UiLayout.At(0.5f, 0, 0, 62, 80, 80), MenuTheme.Text, UiIcon.Lock);
                 freeCashLock = lockShade.Object;
             }
+
+            UiKit.Text(button.Object, "Title", UiLayout.At(0.5f, 1, 0, -70, w - 20, 40), title, 30, MenuTheme.Text);
+            UiKit.Text(button.Object, "Blurb", UiLayout.At(0.5f, 1, 0, -34, w - 20, 30), blurb, 17, new Color4(230, 236, 250));
         }
 
         UiKit.Button(panel.Object, "BtnbackMode", UiLayout.At(0, 1, 150, -60, 220, 62), "Back", MenuTheme.Secondary, UiIcon.Back);

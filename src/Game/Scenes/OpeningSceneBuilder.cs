@@ -16,7 +16,8 @@ public static class OpeningSceneBuilder
 
     private const string PolicyText =
         "Bolt City keeps your progress, coins and settings on this computer only.\n" +
-        "Nothing is sent anywhere, and the game shows no advertisements.\n" +
+        "Nothing is sent anywhere, and the game shows no advertisements:\n" +
+        "the bonus reels you may watch for coins are short clips of the game itself.\n" +
         "Read the full privacy policy in your browser, or accept to start playing.";
 
     public static void Build(GameRuntime runtime, string? notice)
@@ -39,9 +40,9 @@ public static class OpeningSceneBuilder
         switchScene.Transform.SetParent(screen.Object.Transform, false);
         switchScene.AddComponent<UiPanel>().Color = Color4.Transparent;
 
-        var ppPanel = UiKit.Dialog(canvas.Object, "PrivacyPolicyPanel", 820, 380, "Your privacy");
+        var ppPanel = UiKit.Dialog(canvas.Object, "PrivacyPolicyPanel", 840, 420, "Your privacy");
         var card = ppPanel.Object.Transform.Find("Card")!.Object;
-        UiKit.Text(card, "Body", UiLayout.Centered(740, 150, 0, -20), PolicyText, MenuTheme.BodySize, MenuTheme.Text);
+        UiKit.Text(card, "Body", UiLayout.Centered(760, 170, 0, -15), PolicyText, MenuTheme.BodySize, MenuTheme.Text);
         var read = UiKit.Button(card, "PP", UiLayout.At(0.5f, 1, -170, -60, 300, 64), "Read policy", MenuTheme.Secondary);
         var accept = UiKit.Button(card, AcceptButtonName, UiLayout.At(0.5f, 1, 170, -60, 300, 64), "Accept", MenuTheme.Positive, UiIcon.Tick);
 

@@ -4,8 +4,8 @@ using BoltCity.Engine.Diagnostics;
 namespace BoltCity.Game.Ui;
 
 /// <summary>
-/// The game's advertising calls. The desktop build shows no advertisements: banners and interstitials
-/// do nothing visible, and a rewarded video is a short local break the player can skip.
+/// The game's advertising calls. The game shows no advertisements: banners and interstitials do nothing
+/// visible, and a rewarded video is our own bonus reel, which the player asks for and can skip.
 /// </summary>
 public static class Advertising
 {
@@ -15,7 +15,7 @@ public static class Advertising
 
     public static void ShowInterstitial() => Log.Debug("Interstitial requested: the desktop build shows none.");
 
-    /// <summary>Opens the rewarded-video break; watching it to the end pays the reward chosen beforehand.</summary>
-    public static RewardedVideoOverlay ShowRewardedVideo(GameRuntime runtime) =>
-        runtime.FindComponent<RewardedVideoOverlay>() ?? RewardedVideoOverlay.Open(runtime);
+    /// <summary>Opens the bonus reel; watching it to the end pays the reward chosen beforehand.</summary>
+    public static BonusReel ShowRewardedVideo(GameRuntime runtime) =>
+        runtime.FindComponent<BonusReel>() ?? BonusReel.Open(runtime);
 }

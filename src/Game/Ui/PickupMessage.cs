@@ -5,7 +5,8 @@ namespace BoltCity.Game.Ui;
 
 /// <summary>
 /// The short message over the hero's head when something is picked up: each time its object is shown it
-/// pops in large, settles, holds a moment, fades and hides itself again.
+/// pops in large, settles, holds a moment, fades and hides itself again. Its box holds the popped text, so
+/// the text never spills onto the mini-map above it.
 /// </summary>
 public sealed class PickupMessage : Component
 {
@@ -13,7 +14,11 @@ public sealed class PickupMessage : Component
     public const float PopSeconds = 0.2f;
     public const float HoldSeconds = 1.2f;
     public const float FadeSeconds = 0.6f;
-    public const float PopScale = 1.6f;
+    public const float PopScale = 1.4f;
+    public const float Size = 36;
+
+    /// <summary>Under the mini-map, above the crosshair.</summary>
+    public static readonly UiLayout Place = UiLayout.At(0.5f, 0, -5, 262, 450, 70);
 
     public UiText? text;
 
@@ -23,7 +28,7 @@ public sealed class PickupMessage : Component
 
     public static UiText Build(SceneObject parent)
     {
-        var label = UiKit.Text(parent, ObjectName, UiLayout.At(0.5f, 0.3f, 0, 0, 640, 90), "", MenuTheme.TitleSize, MenuTheme.Coin);
+        var label = UiKit.Text(parent, ObjectName, Place, "", Size, MenuTheme.Coin);
         label.Object.AddComponent(new PickupMessage { text = label });
         label.Object.SetActive(false);
         return label;

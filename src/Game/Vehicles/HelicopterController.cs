@@ -130,7 +130,7 @@ public sealed class HelicopterController : Component, IDrivenVehicle
     private (float Climb, float Pitch, float Turn) ReadInput()
     {
         var input = Runtime.Input;
-        var climb = KeyAxis.Of(input, Key.Space, Key.LeftShift) + input.GetPadAxis(PadAxis.RightTrigger) - input.GetPadAxis(PadAxis.LeftTrigger);
+        var climb = KeyAxis.Of(input, ControlBindings.ClimbKey, ControlBindings.DescendKey) + input.GetPadAxis(PadAxis.RightTrigger) - input.GetPadAxis(PadAxis.LeftTrigger);
         var pitch = KeyAxis.Of(input, Key.W, Key.S) + KeyAxis.Of(input, Key.Up, Key.Down) + input.GetPadAxis(PadAxis.LeftY);
         var turn = KeyAxis.Of(input, Key.D, Key.A) + KeyAxis.Of(input, Key.Right, Key.Left) + input.GetPadAxis(PadAxis.LeftX);
         if (controls != null)

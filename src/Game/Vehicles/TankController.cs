@@ -207,7 +207,7 @@ public sealed class TankController : Component, IDrivenVehicle
     private float ViewTurnInput()
     {
         var input = Runtime.Input;
-        return Math.Clamp(KeyAxis.Of(input, Key.E, Key.Q) + input.GetPadAxis(PadAxis.RightX), -1f, 1f) * viewTurnSpeed;
+        return Math.Clamp(KeyAxis.Of(input, ControlBindings.TurretRightKey, ControlBindings.TurretLeftKey) + input.GetPadAxis(PadAxis.RightX), -1f, 1f) * viewTurnSpeed;
     }
 
     /// <summary>Dragging on the open view (not on a button) turns it, as on a touch screen.</summary>
@@ -229,7 +229,7 @@ public sealed class TankController : Component, IDrivenVehicle
     private bool FireHeld()
     {
         var input = Runtime.Input;
-        return input.IsKeyDown(Key.Space) || dragOnView || input.IsPadDown(PadButton.RightTrigger) || input.IsPadDown(PadButton.South)
+        return input.IsKeyDown(ControlBindings.CannonKey) || dragOnView || input.IsPadDown(PadButton.RightTrigger) || input.IsPadDown(PadButton.South)
             || input.GetPadAxis(PadAxis.RightTrigger) > 0.5f || controls?.Fire.IsPressed == true;
     }
 }

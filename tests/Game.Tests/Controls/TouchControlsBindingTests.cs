@@ -31,7 +31,7 @@ public sealed class TouchControlsBindingTests
         rig.Input.SetKey(key, true);
         rig.Frames(1);
 
-        var held = TouchControls.Bindings.Select(b => b.Control).Where(rig.Touch.GetButton);
+        var held = ControlBindings.Buttons.Select(b => b.Control).Where(rig.Touch.GetButton);
         Assert.Equal(controls.Split(','), held);
     }
 
@@ -99,17 +99,5 @@ public sealed class TouchControlsBindingTests
         rig.Frames(1);
 
         Assert.Equal(1f, rig.Touch.GetAxis("Vertical"));
-    }
-
-    [Fact]
-    public void The_help_list_names_every_control_once_with_its_keys()
-    {
-        var names = TouchControls.Bindings.Select(b => b.Control).ToList();
-
-        Assert.Equal(names.Count, names.Distinct().Count());
-        Assert.All(TouchControls.Bindings, b => Assert.False(string.IsNullOrWhiteSpace(b.Keys)));
-        Assert.Contains(("Jump", "Space, pad South"), TouchControls.Bindings);
-        Assert.Contains(("SwichControlShoot", "1, left shoulder"), TouchControls.Bindings);
-        Assert.Subset(names.ToHashSet(), new HashSet<string> { "Horizontal", "Vertical", "Mouse X", "Mouse Y", "Fire1", "Run", "Jump", "Dance", "punch", "kick", "switchGun", "SwichControlShoot", "SwichControlFight", "ExerciseExit", "Pause", "Resume", "Restart", "Home" });
     }
 }

@@ -1,6 +1,8 @@
 using BoltCity.Engine.Persistence;
+using BoltCity.Engine.UI;
 using BoltCity.Game.Core;
 using BoltCity.Game.Frontend;
+using BoltCity.Game.Scenes;
 
 namespace BoltCity.Game.Tests.Frontend;
 
@@ -27,5 +29,19 @@ public sealed class LoadingSceneTests
 
         flow.Host.Seconds(0.2f);
         Assert.Equal(expected, flow.Current);
+    }
+
+    [Theory]
+    [InlineData(3, "arena")]
+    [InlineData(1, "city")]
+    [InlineData(6, "city")]
+    public void TheCaptionNamesWhatIsBeingLoaded(int mode, string place)
+    {
+        GlobalConstant.Mode = mode;
+        var flow = new FlowHost(SceneIndex.Loading, LoadingSceneBuilder.Build);
+        flow.Load(SceneIndex.Loading);
+
+        var caption = flow.Runtime.AllObjects().Single(o => o.Name == "Caption").GetComponent<UiText>()!;
+        Assert.Contains(place, caption.Text, StringComparison.Ordinal);
     }
 }

@@ -1,5 +1,7 @@
+using BoltCity.Engine.Core;
 using BoltCity.Engine.Hosting;
 using BoltCity.Engine.Persistence;
+using BoltCity.Engine.UI;
 using BoltCity.Game.Core;
 using BoltCity.Game.Ui;
 
@@ -22,7 +24,7 @@ public sealed class RewardedVideoTests
         { 3, 1, 120, 20, false, "Watch3Success" },
         { 4, 1, 120, 20, false, "Watch4Success" },
         { 0, 1, 120, 20, false, null },
-        { 7, 1, 120, 20, false, null },
+        { 8, 1, 120, 20, false, null },
         { -1, 1, 120, 20, false, null },
     };
 
@@ -84,12 +86,12 @@ public sealed class RewardedVideoTests
         menu.Menu.GetCoins();
         menu.Menu.GetCoins();
         menu.Runtime.Clock.TimeScale = 0;
-        menu.Host.Seconds(RewardedVideoOverlay.Duration - 0.5f);
+        menu.Host.Seconds(BonusReel.Duration - 0.5f);
         Assert.Equal(120, Data.Instance.GetCoins());
 
         menu.Host.Seconds(1);
         Assert.Equal(170, Data.Instance.GetCoins());
-        Assert.Null(menu.Runtime.FindComponent<RewardedVideoOverlay>());
+        Assert.Null(menu.Runtime.FindComponent<BonusReel>());
 
         menu.Host.Seconds(10);
         Assert.Equal(170, Data.Instance.GetCoins());
@@ -105,14 +107,31 @@ public sealed class RewardedVideoTests
         Advertising.ShowRewardedVideo(host.Runtime);
         host.Seconds(1);
 
-        var skip = host.Runtime.Ui.FindButton(RewardedVideoOverlay.SkipButtonName);
+        var skip = host.Runtime.Ui.FindButton(BonusReel.SkipButtonName);
         Assert.NotNull(skip);
         skip.Click();
         host.Seconds(10);
 
         Assert.Equal(120, Data.Instance.GetCoins());
-        Assert.Null(host.Runtime.FindComponent<RewardedVideoOverlay>());
+        Assert.Null(host.Runtime.FindComponent<BonusReel>());
     }
+
+    [Fact]
+    public void TheReelIsTheGamesOwnClipAsTheConsentTextSays()
+    {
+        var game = new RealSceneHost(new MemoryStore());
+        var consent = Texts(game.Runtime);
+        Advertising.ShowRewardedVideo(game.Runtime);
+        game.Host.Frames(1);
+        var reel = Texts(game.Runtime).Except(consent).ToList();
+
+        Assert.Contains(BonusReel.Title, reel);
+        Assert.DoesNotContain(reel, t => t.Contains("sponsor", StringComparison.OrdinalIgnoreCase) || t.Contains("advert", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains(consent, t => t.Contains("no advertisements", StringComparison.Ordinal) && t.Contains("bonus reels", StringComparison.Ordinal));
+    }
+
+    private static List<string> Texts(GameRuntime runtime) =>
+        [.. runtime.AllObjects().Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<UiText>()?.Text ?? "").Where(t => t.Length > 0)];
 
     /// <summary>A game paused for a video, with the run's reward dispatcher in place.</summary>
     private static HeadlessHost PausedGameWithDispatcher()

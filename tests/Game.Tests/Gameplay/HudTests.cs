@@ -1,5 +1,7 @@
 using BoltCity.Game.Controls;
 using BoltCity.Game.Core;
+using BoltCity.Game.Gameplay;
+using BoltCity.Game.Ui;
 
 namespace BoltCity.Game.Tests.Gameplay;
 
@@ -116,5 +118,32 @@ public sealed class HudTests
 
         Assert.Equal(vehicleShown, vehicleControl.ActiveSelf);
         Assert.Equal(onFootShown, rig.Shown("playerControl"));
+    }
+
+    [Theory]
+    [InlineData(true, 5, false)]
+    [InlineData(false, 0, true)]
+    public void TheOutOfKicksPanelOffersTheBonusReelForFiveMore(bool watchToTheEnd, int kicks, bool panelStays)
+    {
+        var rig = new GameUiRig();
+        GlobalConstant.totalHaveKicks = 0;
+        rig.Ui.ShowKicksPanel();
+        rig.Host.Frames(1);
+
+        rig.Press(GameUI.KicksVideoButtonName);
+        rig.Host.Frames(1);
+        Assert.Equal(0f, rig.Runtime.Clock.TimeScale);
+        if (!watchToTheEnd)
+        {
+            rig.Press(BonusReel.SkipButtonName);
+        }
+
+        rig.Host.Seconds(BonusReel.Duration + 0.5f);
+
+        Assert.Equal(kicks, GlobalConstant.totalHaveKicks);
+        Assert.Equal(panelStays, rig.Panels.LowKicksPanel!.ActiveSelf);
+        Assert.Equal(1f, rig.Runtime.Clock.TimeScale);
+        Assert.False(GlobalConstant.isPause);
+        Assert.Equal(kicks.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Ui.kicksCount!.Text);
     }
 }

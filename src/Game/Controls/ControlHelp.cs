@@ -1,0 +1,86 @@
+using BoltCity.Engine.Input;
+
+using static BoltCity.Game.Controls.ControlBindings;
+
+namespace BoltCity.Game.Controls;
+
+/// <summary>One line of the help panel: what the player does, the keys and mouse, the gamepad, and the controls it covers.</summary>
+internal sealed record HelpLine(string Action, string Keys, string Pad, params string[] Covers);
+
+/// <summary>A titled group of help lines, with an optional remark under them.</summary>
+internal sealed record HelpGroup(string Title, IReadOnlyList<HelpLine> Lines, string? Note = null);
+
+/// <summary>
+/// The help panel's words, written for players and taken from <see cref="ControlBindings"/>, so the panel
+/// names the keys the game really reads. The menu keys are the interface's own, the same on every screen.
+/// </summary>
+internal static class ControlHelp
+{
+    public const string None = "\u2013";
+    public const string SpecialKickNote = "Kicks counter: one per special kick, 5 more per bonus reel.";
+
+    public static readonly IReadOnlyList<HelpGroup> Groups =
+    [
+        new("On foot",
+        [
+            Move("Move"),
+            new("Turn the view", "mouse, " + Keys(Axis(MouseY).Positive, Axis(MouseX).Negative, Axis(MouseY).Negative, Axis(MouseX).Positive), Name(Axis(MouseX).Pad), MouseX, MouseY),
+            Of("Sprint (uses stamina)", Run),
+            Of("Jump", Jump),
+            new("Crouch (hold)", Name(CrouchKey), None, nameof(CrouchKey)),
+            Of("Dance (hold)", Dance),
+            Of("Punch", Punch),
+            Of("Special kick", Kick),
+            Of("Get in or out of a car", GetInOut),
+            Of("Stop exercising", ExerciseExit),
+        ], SpecialKickNote),
+        new("Rope",
+        [
+            new("Throw it at the crosshair", Name(RopeKey), None, nameof(RopeKey)),
+            Move("Run up a wall to the roof"),
+            new("Drop to the ground", Name(DropKey), None, nameof(DropKey)),
+            new("Long leap", Name(LeapKey), None, nameof(LeapKey)),
+        ], "On screen: ROPE, DROP and LEAP."),
+        new("Guns",
+        [
+            Of("Take the gun out", ShootControl),
+            Of("Put it away (fists)", FightControl),
+            Of("Next gun", SwitchGun),
+            Of("Fire", Fire1),
+        ]),
+        new("Vehicles",
+        [
+            Move("Drive, fly and turn", " or arrows"),
+            new("Tank: turn the turret", $"{Name(TurretLeftKey)} / {Name(TurretRightKey)}, drag", "right stick", nameof(TurretLeftKey), nameof(TurretRightKey)),
+            new("Tank: fire", Name(CannonKey), "right trigger, pad A", nameof(CannonKey)),
+            new("Helicopter: up / down", $"{Name(ClimbKey)} / {Name(DescendKey)}", "triggers", nameof(ClimbKey), nameof(DescendKey)),
+        ], "Board with the Tank or Helicopter button, leave with EXIT."),
+        new("Menus",
+        [
+            Of("Pause", Pause),
+            new("Move between buttons", "arrows, Tab", "d-pad"),
+            new("Press a button", "Enter, Space", "pad A"),
+            new("Back, close a panel", "Escape", "pad B"),
+            Of("Arena: resume", Resume),
+            new("Arena: restart / menu", $"{Keys(Button(Restart).Keys)} / {Keys(Button(Home).Keys)}", None, Restart, Home),
+        ]),
+    ];
+
+    /// <summary>Every line of every group.</summary>
+    public static IEnumerable<HelpLine> Lines => Groups.SelectMany(g => g.Lines);
+
+    private static HelpLine Of(string action, string control)
+    {
+        var binding = Button(control);
+        var keys = (binding.FreeView ? "left click, " : "") + Keys(binding.Keys);
+        return new(action, keys, binding.Pads.Length > 0 ? string.Join(", ", binding.Pads.Select(Name)) : None, control);
+    }
+
+    private static HelpLine Move(string action, string more = "")
+    {
+        var (x, y) = (Axis(Horizontal), Axis(Vertical));
+        return new(action, Keys(y.Positive, x.Negative, y.Negative, x.Positive) + more, Name(x.Pad), Horizontal, Vertical);
+    }
+
+    private static string Keys(params Key[] keys) => string.Join(keys.All(k => Name(k).Length == 1) ? " " : ", ", keys.Select(Name));
+}
