@@ -27,6 +27,9 @@ public sealed class GameController : Component, IPoliceDispatch
     public const float CarSpawnDelay = 1.5f;
     public const float UnstickCooldown = 2f;
     public const float FollowFieldOfView = 50f;
+
+    /// <summary>Seconds the tank's view is up, behind the loading panel, when a play starts.</summary>
+    public const float OpeningViewSeconds = 1f;
     public const int HelicopterLayer = 10;
 
     public static GameController? Instance;
@@ -252,7 +255,7 @@ public sealed class GameController : Component, IPoliceDispatch
         // Until the hero's camera draws, the play is still loading: a restart would otherwise flash the
         // tank's view under the whole HUD.
         Show(HudPanels?.LoadingBar);
-        CallLater(RTCCameraOff, 1f);
+        CallLater(RTCCameraOff, OpeningViewSeconds);
 
         // The starting grant is added, so coins won in the menu before the first visit are kept; the coins
         // and the flag that they were paid are saved as one, so a crash can neither lose nor repeat them.

@@ -49,7 +49,7 @@ public sealed class HudLayoutTests
             game.Runtime.AllObjects().First(o => o.Name == name).SetActive(true);
         }
 
-        game.Host.Frames(2);
+        game.Host.Seconds(GameController.OpeningViewSeconds + 0.1f);
         return game;
     }
 
