@@ -17,6 +17,12 @@ internal static class Program
                                 world; also "Menu") on the headless host and report milliseconds per
                                 frame (median, min, max, 99th percentile) and the mean physics step.
 
+          durability [--runs N] [--parallel P]
+                                kill the built game N times (default 1000) with SIGKILL while it saves
+                                as hard as it can, P games at once on their own virtual screens
+                                (default 8), and check every store left behind: integrity, values no
+                                run of claims could leave, changes reported on disk but lost.
+
         Building this project builds the game too (src/Desktop, same configuration).
 
         """;
@@ -29,6 +35,7 @@ internal static class Program
             {
                 ["startup", .. var rest] => StartupBench.Run(Count(rest, "--runs", 7)),
                 ["frames", .. var rest] => Frames(rest),
+                ["durability", .. var rest] => Durability(rest),
                 ["--help" or "-h"] => Help(Console.Out, 0),
                 _ => throw new ArgumentException(args.Length == 0 ? "no mode given." : $"unknown mode '{args[0]}'."),
             };
@@ -56,6 +63,19 @@ internal static class Program
         }
 
         return FrameBench.Run(Count(rest, "--frames", 600), scene);
+    }
+
+    private static int Durability(string[] rest)
+    {
+        var parallel = 8;
+        var at = Array.IndexOf(rest, "--parallel");
+        if (at >= 0)
+        {
+            parallel = Count(rest[at..Math.Min(at + 2, rest.Length)], "--parallel", parallel);
+            rest = [.. rest[..at], .. rest[Math.Min(at + 2, rest.Length)..]];
+        }
+
+        return DurabilityBench.Run(Count(rest, "--runs", 1000), parallel);
     }
 
     /// <summary>The value of the one option a mode takes, or its default when not given.</summary>
