@@ -53,7 +53,7 @@ public static class HeroBuilder
             animator = animator,
             leftHandObj = animator.Joint(RobotJoints.LeftHand),
             rightHandObj = animator.Joint(RobotJoints.RightHand),
-            gymEquipment = GymProps.Build(animator.Joint(RobotJoints.LeftHand)!, animator.Joint(RobotJoints.RightHand)!),
+            gymEquipment = GymProps.Build(animator.Joint(RobotJoints.LeftHand)!, animator.Joint(RobotJoints.RightHand)!, hero.Transform),
             normalSpeed = 1f,
             fastSpeed = FastRunMultiplier,
         });
