@@ -20,6 +20,12 @@ public sealed partial class PlayerCamera
 
     public const float TriggerRadius = 0.2f;
 
+    /// <summary>
+    /// In flight the camera keeps this far to the right of the hero: the rope runs from the hand to where the
+    /// crosshair was, and from straight behind it would be seen end-on and hidden by the hero.
+    /// </summary>
+    public const float FlightSideways = 1.5f;
+
     public static readonly Color4 CrosshairColor = new(255, 255, 255, 220);
     public static readonly Color4 CrosshairOnTargetColor = new(235, 60, 50, 240);
     public static readonly Color4 UnderwaterTint = new(20, 120, 130, 120);
@@ -63,7 +69,7 @@ public sealed partial class PlayerCamera
             cameraAttackPos = 3.5f,
             cameraAttackOffSet = new Vector3(0.4f, 1.6f, 0),
             cameraFlyPos = 6f,
-            cameraFlyOffSet = new Vector3(0, 1.9f, 0),
+            cameraFlyOffSet = new Vector3(FlightSideways, 1.9f, 0),
             cameraJumpingToGroundPos = 5f,
             cameraJumpingToGroundOffSet = new Vector3(0, 1.5f, 0),
             cameraJumpPos = 6f,

@@ -69,6 +69,7 @@ public sealed partial class PlayerCamera : OrbitCamera, ITriggerHandler
         ReadOrbitInput();
         ShotTest();
         Place();
+        CutAwayThinProps();
     }
 
     private static bool IsWater(Collider other) => other.Tag is CityLayers.ShallowWaterTag or CityLayers.DeepWaterTag;

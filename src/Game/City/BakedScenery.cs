@@ -3,8 +3,8 @@ using BoltCity.Engine.Rendering;
 
 namespace BoltCity.Game.City;
 
-/// <summary>An area's merged mesh, ready to hang on a renderer in the scene.</summary>
-internal sealed record BakedScenery(Mesh? Mesh)
+/// <summary>An area's merged mesh, ready to hang on a renderer in the scene, and the slim props standing in it.</summary>
+internal sealed record BakedScenery(Mesh? Mesh, IReadOnlyList<UprightProp> Props)
 {
     public void Attach(SceneObject parent, bool castShadows = true)
     {

@@ -21,6 +21,9 @@ internal sealed class CityBatch
 
     public StaticBatch Glow { get; } = new();
 
+    /// <summary>The slim upright props among the pieces, which the follow camera cuts away when they come close.</summary>
+    public List<UprightProp> Props { get; } = [];
+
     /// <summary>Merges both batches; touches no scene, so areas can be baked side by side.</summary>
     /// <param name="cellSize">The side of the ground squares, for areas whose pieces are too sparse to be worth cutting finer.</param>
     public BakedScenery Finish(string name, float cellSize = CellSize)
@@ -28,6 +31,6 @@ internal sealed class CityBatch
         var all = new StaticBatch();
         all.AddAll(Solid);
         all.AddAll(Glow, GlowStrength);
-        return new BakedScenery(all.Count > 0 ? all.ToMesh(name, DetailSizes, cellSize) : null);
+        return new BakedScenery(all.Count > 0 ? all.ToMesh(name, DetailSizes, cellSize) : null, Props);
     }
 }

@@ -40,7 +40,10 @@ public static class CityBuilder
         WaterfrontBuilder.Attach(root, layout, shore);
         OutskirtsBuilder.Attach(root, layout, outskirts);
         Stunts(root.CreateChild("Stunts"), layout);
-        return PlaceMarkers.Create(root, layout);
+        var places = PlaceMarkers.Create(root, layout);
+        places.thinProps = new ThinProps(
+            blocks.Select(b => b.Meshes).Concat(new[] { roads, shore, outskirts }.SelectMany(area => area.Select(a => a.Item2))).SelectMany(m => m.Props));
+        return places;
     }
 
     /// <summary>Doors and spawn points the street lights must not stand in front of.</summary>

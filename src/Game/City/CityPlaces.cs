@@ -65,4 +65,7 @@ public sealed class CityPlaces
 
     /// <summary>Every building's footprint, for drawing them on a map.</summary>
     public required IReadOnlyList<MapRect> buildingRects;
+
+    /// <summary>The lamp posts, trees and umbrellas, which the follow camera sees past.</summary>
+    public ThinProps thinProps = new([]);
 }

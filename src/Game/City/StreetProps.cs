@@ -11,6 +11,7 @@ internal static class StreetProps
     public static void Lamp(CityBatch b, Vector3 foot, float yaw, float height = 6.8f)
     {
         var reach = Heading(yaw);
+        b.Props.Add(new UprightProp(foot, 0.21f, height));
         b.Solid.Box(foot, new Vector3(0.42f, 0.35f, 0.42f), CityPalette.Metal);
         b.Solid.Pole(foot, 0.09f, height, CityPalette.Metal);
         b.Solid.Box(foot + (reach * 0.85f) + new Vector3(0, height - 0.15f, 0), new Vector3(0.12f, 0.12f, 1.8f), CityPalette.Metal, yaw);
@@ -21,6 +22,7 @@ internal static class StreetProps
     /// <summary>A lamp on a post with the light on top, for paths and squares.</summary>
     public static void PostLamp(CityBatch b, Vector3 foot)
     {
+        b.Props.Add(new UprightProp(foot, 0.34f, 4.25f));
         b.Solid.Pole(foot, 0.07f, 3.6f, CityPalette.Metal);
         b.Glow.Blob(foot + new Vector3(0, 3.8f, 0), 0.28f, CityPalette.LampLight);
         b.Solid.Cone(foot + new Vector3(0, 3.95f, 0), 0.34f, 0.3f, CityPalette.Metal);
@@ -30,6 +32,7 @@ internal static class StreetProps
     {
         var leaf = CityPalette.Pick(CityPalette.Foliage, random);
         var s = scale * (0.85f + ((float)random.NextDouble() * 0.35f));
+        b.Props.Add(new UprightProp(foot, 1.9f * s, 5.4f * s));
         b.Solid.Pole(foot, 0.17f * s, 2.8f * s, CityPalette.Bark);
         if (random.NextDouble() < 0.3)
         {
@@ -97,6 +100,7 @@ internal static class StreetProps
     /// <summary>A beach or café umbrella.</summary>
     public static void Umbrella(CityBatch b, Vector3 foot, Color4 canopy)
     {
+        b.Props.Add(new UprightProp(foot, 1.5f, 2.5f));
         b.Solid.Pole(foot, 0.05f, 2.3f, CityPalette.White);
         b.Solid.Cone(foot + new Vector3(0, 1.9f, 0), 1.5f, 0.6f, canopy);
     }

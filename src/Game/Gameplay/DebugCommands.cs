@@ -12,8 +12,9 @@ namespace BoltCity.Game.Gameplay;
 /// Commands that review scripts use to reach a state quickly: "health N" sets the hero's health (at 0 or
 /// below the hero is down and the play is lost), "coins N" the saved balance, "gun N" puts gun N in the
 /// walking hero's hands, "goto tank" and "goto heli" put the hero beside them, "goto harbour" drops it into
-/// the harbour, "exercise bicep|weight|run" starts a gym exercise, and "soak" starts saving as hard as the game
-/// can (<see cref="SaveSoak"/>). Answers whether the command was understood.
+/// the harbour, "exercise bicep|weight|run" starts a gym exercise, "dance" gives the hero the club's dance
+/// button, and "soak" starts saving as hard as the game can (<see cref="SaveSoak"/>). Answers whether the
+/// command was understood.
 /// </summary>
 public static class DebugCommands
 {
@@ -32,6 +33,11 @@ public static class DebugCommands
         if (words is ["exercise", var exercise])
         {
             return Exercise(exercise);
+        }
+
+        if (words is ["dance"])
+        {
+            return Dance();
         }
 
         if (words.Length != 2 || !float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
@@ -105,6 +111,20 @@ public static class DebugCommands
         var stop = controls.Zone(ThirdPersonUserControl.ExerciseExitZone);
         stop.DrawEnabled = stop.OutputEnabled = true;
         controls.Stick(0).OutputEnabled = false;
+        return true;
+    }
+
+    /// <summary>Switches the dance button on, as the club's point does; outside the club it is off, and so is its key.</summary>
+    private static bool Dance()
+    {
+        var controls = TouchControls.Instance;
+        if (controls == null)
+        {
+            return false;
+        }
+
+        var dance = controls.Zone(ThirdPersonUserControl.DanceZone);
+        dance.DrawEnabled = dance.OutputEnabled = true;
         return true;
     }
 

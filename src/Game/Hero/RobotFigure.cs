@@ -14,6 +14,11 @@ public static class RobotFigure
     public const string ShellName = "Shell";
     public const string GlowName = "Glow";
 
+    /// <summary>The side of a fist's cube, which hangs <see cref="FistDrop"/> below its hand joint.</summary>
+    public const float FistSize = 0.12f;
+
+    public const float FistDrop = 0.05f;
+
     public static readonly Color4 DefaultBody = new(214, 58, 50);
     public static readonly Color4 DefaultTrim = new(48, 52, 64);
     public static readonly Color4 DefaultGlow = new(80, 230, 255);
@@ -59,7 +64,7 @@ public static class RobotFigure
             var elbow = Joint(shoulder, name + "Elbow", new Vector3(0, -0.34f, 0));
             Part(elbow, name + "Forearm", MeshFactory.Box(new Vector3(0.15f, 0.28f, 0.15f)), bodyColor, new Vector3(0, -0.14f, 0));
             var hand = Joint(elbow, name + "Hand", new Vector3(0, -0.3f, 0));
-            Part(hand, name + "Fist", MeshFactory.Box(new Vector3(0.12f, 0.12f, 0.12f)), trimColor, new Vector3(0, -0.05f, 0));
+            Part(hand, name + "Fist", MeshFactory.Box(new Vector3(FistSize)), trimColor, new Vector3(0, -FistDrop, 0));
 
             var hip = Joint(hips, name + "Hip", new Vector3(side * 0.14f, -0.08f, 0));
             Part(hip, name + "Thigh", MeshFactory.Box(new Vector3(0.17f, 0.4f, 0.19f)), trimColor, new Vector3(0, -0.2f, 0));

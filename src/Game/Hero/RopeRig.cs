@@ -25,8 +25,24 @@ public static class RopeRig
     /// <summary>Units a second along the rope: quick enough that crossing a street is a swing, not a wait.</summary>
     public const float FlightSpeed = 25f;
 
-    private static readonly Color4 RopeColour = new(235, 225, 200);
+    /// <summary>Wide enough to stay a few pixels across at the far end of a street-wide swing.</summary>
+    public const float RopeWidth = 0.07f;
+
+    // Warm and a little self-lit, so it stands out against both the sky and the grey and glass towers.
+    private static readonly Color4 RopeColour = new(255, 150, 40);
     private static readonly Color4 TrailColour = new(120, 200, 255);
+
+    /// <summary>
+    /// Thin streaks left behind the shoulders and knees in flight, clear of the body, so they read as speed
+    /// rather than as something the hero carries.
+    /// </summary>
+    private static readonly (Vector3 At, Vector3 Size)[] SpeedStreaks =
+    [
+        (new Vector3(-0.42f, 1.45f, -1.1f), new Vector3(0.035f, 0.035f, 1.3f)),
+        (new Vector3(0.42f, 1.45f, -1.1f), new Vector3(0.035f, 0.035f, 1.3f)),
+        (new Vector3(-0.2f, 0.55f, -1.0f), new Vector3(0.03f, 0.03f, 1.0f)),
+        (new Vector3(0.2f, 0.55f, -1.0f), new Vector3(0.03f, 0.03f, 1.0f)),
+    ];
 
     private static readonly ObjectTemplate HitMarker = new("RopeHook", hook =>
     {
@@ -41,8 +57,8 @@ public static class RopeRig
         var rope = hero.CreateChild("Rope").AddComponent(new LineRenderer
         {
             Points = [Vector3.Zero, Vector3.Zero],
-            Width = 0.04f,
-            Material = new Material(RopeColour),
+            Width = RopeWidth,
+            Material = new Material(RopeColour) { Emission = 0.5f },
         });
 
         return hero.AddComponent(new RopeThrowController
@@ -55,9 +71,9 @@ public static class RopeRig
             lineRender = rope,
             deltaTimeMultiplier = FlightSpeed,
             RopeThrowSnd = SoundLibrary.Shared.Get("Laser"),
-            Trails = Glow(hero, "Trails", new Vector3(0, 1f, -0.6f), new Vector3(0.5f, 0.06f, 1.2f)),
-            trailJumpingToGround = Glow(hero, "TrailToGround", new Vector3(0, 0.2f, -0.4f), new Vector3(0.3f, 0.04f, 0.8f)),
-            jumpEffects = [Glow(hero, "JumpGlow", new Vector3(0, 0.05f, 0), new Vector3(0.9f, 0.03f, 0.9f))],
+            Trails = Glow(hero, "Trails", SpeedStreaks),
+            trailJumpingToGround = Glow(hero, "TrailToGround", (new Vector3(0, 0.2f, -0.4f), new Vector3(0.3f, 0.04f, 0.8f))),
+            jumpEffects = [Glow(hero, "JumpGlow", (new Vector3(0, 0.05f, 0), new Vector3(0.9f, 0.03f, 0.9f)))],
             hitgameObjprefab = HitMarker,
             character = model.Transform,
         });
@@ -70,13 +86,16 @@ public static class RopeRig
         return probe.Transform;
     }
 
-    /// <summary>A flat glowing streak, hidden until its move shows it.</summary>
-    private static SceneObject Glow(SceneObject hero, string name, Vector3 at, Vector3 size)
+    /// <summary>Glowing pieces placed about the hero's feet, hidden until their move shows them.</summary>
+    private static SceneObject Glow(SceneObject hero, string name, params (Vector3 At, Vector3 Size)[] pieces)
     {
         var glow = hero.CreateChild(name);
-        glow.Transform.LocalPosition = at;
         var batch = new StaticBatch();
-        batch.Box(Vector3.Zero, size, TrailColour);
+        foreach (var (at, size) in pieces)
+        {
+            batch.Box(at, size, TrailColour);
+        }
+
         var renderer = batch.Bake(glow, name);
         renderer.Material.Emission = 0.9f;
         renderer.CastShadows = false;

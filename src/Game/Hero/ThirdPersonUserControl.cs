@@ -20,6 +20,7 @@ public sealed class ThirdPersonUserControl : Component, IIkPassHandler
 {
     public const int RocketLauncher = 7;
     public const int FireZone = 0;
+    public const int DanceZone = 9;
     public const int ExerciseExitZone = 10;
 
     /// <summary>How far right of the camera's heading the hero faces when it aims.</summary>
@@ -41,7 +42,7 @@ public sealed class ThirdPersonUserControl : Component, IIkPassHandler
     public SceneObject? Kick;
     public SceneObject? hitDown;
     public SceneObject? run;
-    public SceneObject?[] gymEquipment = new SceneObject?[3];
+    public SceneObject?[] gymEquipment = new SceneObject?[4];
     public float normalSpeed = 1f;
     public float fastSpeed = 1.5f;
     public bool isTestMode;
@@ -240,17 +241,25 @@ public sealed class ThirdPersonUserControl : Component, IIkPassHandler
     protected override void OnFrame()
     {
         animator?.SetBool(Params.IsReloading, GlobalConstant.isReloadingTime);
-        if (GlobalConstant.isBicepEquipment && gymEquipment[0] is { ActiveSelf: false })
+        if (GlobalConstant.isBicepEquipment && GymProp(GymProps.LeftDumbbell) is { ActiveSelf: false } left)
         {
-            gymEquipment[0]!.SetActive(true);
-            gymEquipment[1]?.SetActive(true);
+            left.SetActive(true);
+            GymProp(GymProps.RightDumbbell)?.SetActive(true);
         }
 
-        if (GlobalConstant.isWeightEquipment && gymEquipment[2] is { ActiveSelf: false })
+        if (GlobalConstant.isWeightEquipment && GymProp(GymProps.Barbell) is { ActiveSelf: false } barbell)
         {
-            gymEquipment[2]!.SetActive(true);
+            barbell.SetActive(true);
+        }
+
+        // The run on the spot has no shared flag of its own: its animation bool says the hero is on the treadmill.
+        if (animator != null && animator.GetBool(Params.ExRunning) && GymProp(GymProps.Treadmill) is { ActiveSelf: false } treadmill)
+        {
+            treadmill.SetActive(true);
         }
     }
+
+    private SceneObject? GymProp(int index) => index < gymEquipment.Length ? gymEquipment[index] : null;
 
     private void ReadControls(TouchControls controls)
     {

@@ -35,6 +35,7 @@ public static class GamePlaySceneBuilder
         }
 
         var follow = HeroBuilder.FollowCamera(runtime, places.heroStart, GameController.FollowFieldOfView);
+        follow.thinProps = places.thinProps;
         var followCamera = follow.Object;
         var camera = followCamera.GetComponent<Camera>()!;
         var spawner = followCamera.AddComponent<TrafficSpawner>();

@@ -53,7 +53,7 @@ public static class HeroBuilder
             animator = animator,
             leftHandObj = animator.Joint(RobotJoints.LeftHand),
             rightHandObj = animator.Joint(RobotJoints.RightHand),
-            gymEquipment = GymProps.Build(animator.Joint(RobotJoints.LeftHand)!, animator.Joint(RobotJoints.RightHand)!),
+            gymEquipment = GymProps.Build(animator.Joint(RobotJoints.LeftHand)!, animator.Joint(RobotJoints.RightHand)!, hero.Transform),
             normalSpeed = 1f,
             fastSpeed = FastRunMultiplier,
         });
@@ -68,13 +68,7 @@ public static class HeroBuilder
         HealthRig.Attach(hero, animator);
         hero.AddComponent(new HeroRig { body = body, capsule = capsule, characterMotor = motor, userControl = control, fightController = fight, ropeController = RopeRig.Attach(hero, mesh, animator) });
         RobotRagdoll.Attach(hero, mesh);
-        var arrow = hero.CreateChild("GuideArrow");
-        arrow.Transform.LocalPosition = new Vector3(0, 2.45f, 0);
-        var batch = new StaticBatch();
-        batch.Box(new Vector3(0, -0.06f, -0.25f), new Vector3(0.12f, 0.12f, 0.4f), new Color4(255, 200, 40));
-        batch.Box(new Vector3(0, -0.09f, 0.1f), new Vector3(0.34f, 0.18f, 0.2f), new Color4(255, 200, 40), 45);
-        batch.Bake(arrow, "Arrow").Material.Emission = 0.8f;
-        hero.AddComponent(new ArrowManager { arrow = arrow });
+        hero.AddComponent(new ArrowManager { arrow = GuideArrow.Build(hero) });
         return (hero, mesh);
     }
 

@@ -56,6 +56,32 @@ public sealed class PlayerCameraFramingTests
         Assert.Equal(60f, rig.Camera.yMaxLimit, 0.1f);
     }
 
+    [Fact]
+    public void In_flight_the_rope_from_the_hand_to_the_aim_point_is_seen_from_the_side_not_end_on()
+    {
+        var rig = new CameraRig();
+        rig.Seconds(2);
+        var aimed = rig.Camera.Transform.Position + (rig.Camera.Transform.Forward * 30f);
+        GlobalConstant.isFlying = true;
+        rig.Seconds(3);
+
+        var eye = rig.Camera.Transform;
+        var hand = rig.Hero.Transform.Position + new Vector3(0.45f, 1.9f, 0.1f);
+        Vector2 Screen(Vector3 p)
+        {
+            var local = eye.InverseTransformPoint(p);
+            return new Vector2(local.X, local.Y) / local.Z;
+        }
+
+        // On screen (in tangents of the angle off the view's centre) the hero is a tall band as wide as its
+        // shoulders; the rope must run well clear of it, not hide behind it.
+        var body = Screen(rig.Hero.Transform.Position + (Vector3.UnitY * 1.2f)).X;
+        var halfWidth = 0.35f / eye.InverseTransformPoint(rig.Hero.Transform.Position).Z;
+        var (from, to) = (Screen(hand).X, Screen(aimed).X);
+        var clear = Math.Abs(to - from) - Overlap(Math.Min(from, to), Math.Max(from, to), body - halfWidth, body + halfWidth);
+        Assert.True(clear > 0.08f, $"only {clear:F3} of the rope is clear of the hero on screen: seen end-on behind it");
+    }
+
     [Theory]
     [InlineData(Key.W, CameraRig.Walking)]
     [InlineData(Key.S, CameraRig.Standing)]
@@ -70,6 +96,8 @@ public sealed class PlayerCameraFramingTests
         rig.Seconds(4);
         Assert.Equal(expected, rig.Camera.cameraDistance, 0.01f);
     }
+
+    private static float Overlap(float a0, float a1, float b0, float b1) => Math.Max(0f, Math.Min(a1, b1) - Math.Max(a0, b0));
 
     [Theory]
     [InlineData(-370f, -180f, 180f, -10f)]

@@ -135,6 +135,18 @@ public sealed class CityBuilderTests(BuiltCity city) : IClassFixture<BuiltCity>
     }
 
     [Fact]
+    public void TheStreetLightsAndTreesAreKnownAsThinPropsWhereTheyStand()
+    {
+        var start = city.Places.heroStart.Transform.Position;
+        var near = city.Places.thinProps.Near(start, 30f).ToList();
+
+        // Four lights a side on every block, less those kept clear of doors, and the trees besides.
+        Assert.True(city.Places.thinProps.Count > city.Layout.Blocks.Count * 12, $"{city.Places.thinProps.Count} thin props");
+        Assert.Contains(near, p => p.Radius < 0.5f && p.Height > 6f);
+        Assert.All(near, p => Assert.False(city.Layout.Buildings.Any(b => b.Footprint.Contains(p.Foot)), $"a prop at {p.Foot} stands inside a building"));
+    }
+
+    [Fact]
     public void ThePlacesCarryTheMapForTheMiniMap()
     {
         var p = city.Places;

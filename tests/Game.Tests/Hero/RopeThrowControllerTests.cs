@@ -44,6 +44,9 @@ public sealed class RopeThrowControllerTests
         f.On.Seconds(RopeThrowController.FlightDelay + 0.05f);
         Assert.True(f.Rope.isFly);
         Assert.True(GlobalConstant.isFlying);
+        var rope = f.Rope.lineRender!.Points;
+        Assert.True(Vector3.Distance(rope[0], f.Rope.throwPoint!.Position) < 0.5f, "the rope starts at the hand");
+        Assert.Equal(f.Rope.hitPoint, rope[^1]);
 
         var dt = 1f / 60f;
         var far = Step(f);

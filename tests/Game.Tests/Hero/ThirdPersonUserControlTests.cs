@@ -178,11 +178,36 @@ public sealed class ThirdPersonUserControlTests
         Assert.True(MathF.Abs(f.Hero.Transform.Position.Z) < 1f, $"at {f.Hero.Transform.Position}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void B_dances_only_where_the_dance_button_is_on_and_the_dance_swings_the_arms_far_from_standing(bool danceButtonOn)
+    {
+        var f = new OnFootFixture();
+        if (danceButtonOn)
+        {
+            Assert.True(DebugCommands.Run("dance"));
+        }
+
+        var standing = f.Animator.Joint(RobotJoints.LeftShoulder)!.LocalRotation;
+        f.Host.Runtime.Input.SetKey(Key.B, true);
+        var widest = 0f;
+        for (var i = 0; i < 16; i++)
+        {
+            f.Seconds(0.2f);
+            var now = f.Animator.Joint(RobotJoints.LeftShoulder)!.LocalRotation;
+            widest = MathF.Max(widest, 2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(standing, now)), 0f, 1f)) * 180f / MathF.PI);
+        }
+
+        Assert.Equal(danceButtonOn, f.Animator.CurrentState(0).IsName(HeroAnim.States.Dance));
+        Assert.True(danceButtonOn ? widest > 90f : widest < 20f, $"the left arm swung {widest:F0} degrees from standing");
+    }
+
     [Fact]
     public void Gym_props_show_with_their_exercise_and_the_stop_button_puts_everything_back()
     {
         var f = new OnFootFixture();
-        var props = new[] { "Dumbbell", "Dumbbell", "Barbell" }.Select(n => f.Host.Runtime.CreateObject(n)).ToArray();
+        var props = new[] { "Dumbbell", "Dumbbell", "Barbell", "Treadmill" }.Select(n => f.Host.Runtime.CreateObject(n)).ToArray();
         foreach (var prop in props)
         {
             prop.SetActive(false);
@@ -196,13 +221,18 @@ public sealed class ThirdPersonUserControlTests
         f.Controls.Stick(0).OutputEnabled = false;
         f.Frames(2);
         Assert.True(props[0].ActiveSelf && props[1].ActiveSelf);
-        Assert.False(props[2].ActiveSelf);
+        Assert.False(props[2].ActiveSelf || props[3].ActiveSelf);
+
+        f.Animator.SetBool("exrunning", true);
+        f.Frames(2);
+        Assert.True(props[3].ActiveSelf, "the run on the spot stands the hero on the treadmill");
 
         f.Hold("ExerciseExit", true);
         f.Frames(2);
         Assert.All(props, p => Assert.False(p.ActiveSelf));
         Assert.False(GlobalConstant.isBicepEquipment);
         Assert.False(f.Animator.GetBool("exbicep"));
+        Assert.False(f.Animator.GetBool("exrunning"));
         Assert.False(stop.OutputEnabled);
         Assert.True(f.Controls.Stick(0).OutputEnabled);
     }
