@@ -118,6 +118,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Ends the loop after the current frame.</summary>
     public void RequestQuit() => quitRequested = true;
 
+    /// <summary>A requested screenshot could not be written; a scripted run that took it has failed.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     /// <summary>Runs frames until the window is closed or the game or a caller asks to quit.</summary>
     /// <returns>The process exit code: 0.</returns>
     public int Run()
@@ -204,7 +207,7 @@ public sealed class RaylibHost : IDisposable
         {
             foreach (var path in paths)
             {
-                ScreenshotFile.Save(image, path);
+                ScreenshotFailed |= !ScreenshotFile.Save(image, path);
             }
         }
         finally

@@ -9,7 +9,8 @@ namespace BoltCity.Engine.Raylib.Hosting;
 /// </summary>
 internal static class ScreenshotFile
 {
-    public static void Save(Image image, string fullPath)
+    /// <returns>False when the picture could not be written (the reason is logged).</returns>
+    public static bool Save(Image image, string fullPath)
     {
         try
         {
@@ -18,16 +19,16 @@ internal static class ScreenshotFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not save the screenshot {fullPath}: {e.Message}");
-            return;
+            return false;
         }
 
         if (Raylib_cs.Raylib.ExportImage(image, fullPath))
         {
             Log.Info($"Screenshot saved: {fullPath}");
+            return true;
         }
-        else
-        {
-            Log.Error($"Could not save the screenshot {fullPath}: raylib could not write it (is the extension .png?).");
-        }
+
+        Log.Error($"Could not save the screenshot {fullPath}: raylib could not write it (is the extension .png?).");
+        return false;
     }
 }
