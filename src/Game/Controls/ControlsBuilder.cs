@@ -35,7 +35,6 @@ public static class ControlsBuilder
     public static (TouchControls Touch, DrivingControls Driving, SceneObject Canvas) Build(GameRuntime runtime)
     {
         var canvas = UiKit.Canvas(runtime, CanvasName, SortOrder).Object;
-        canvas.AddComponent<TouchOnlyButtons>();
         var pad = UiKit.Panel(canvas, "StickPad", UiLayout.At(0, 1, 180, -180, StickPad, StickPad), MenuTheme.Backdrop.WithAlpha((byte)110), StickPad / 2);
         pad.BorderColor = MenuTheme.CardBorder;
         pad.BorderThickness = 3;
@@ -82,7 +81,6 @@ public static class ControlsBuilder
     private static DrivingControls BuildDriving(GameRuntime runtime, UiButton getIn)
     {
         var canvas = UiKit.Canvas(runtime, DrivingCanvasName, SortOrder).Object;
-        canvas.AddComponent<TouchOnlyButtons>();
         var hub = new DrivingControls
         {
             drivingCanvas = canvas,

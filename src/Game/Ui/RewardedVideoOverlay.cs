@@ -25,7 +25,7 @@ public sealed class RewardedVideoOverlay : Component
 
     internal static RewardedVideoOverlay Open(GameRuntime runtime)
     {
-        var canvas = UiKit.Canvas(runtime, "RewardedVideo", 1000);
+        var canvas = UiKit.Canvas(runtime, "RewardedVideo", 1000, modal: true);
         var overlay = canvas.Object.AddComponent<RewardedVideoOverlay>();
         var screen = UiKit.Panel(canvas.Object, "Screen", UiLayout.Fill, new Color4(6, 8, 16, 250));
         screen.BottomColor = new Color4(30, 20, 60, 250);
