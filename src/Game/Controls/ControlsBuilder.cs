@@ -66,7 +66,9 @@ public static class ControlsBuilder
         var layer = runtime.CreateObject("Controls");
         var touch = layer.AddComponent<TouchControls>();
         touch.Attach(pad, knob, visuals);
-        foreach (var hidden in new[] { ControlBindings.Resume, ControlBindings.Restart, ControlBindings.Home })
+
+        // Every scene with the layer draws its own pause button and dialogue; the layer's answer their keys only.
+        foreach (var hidden in new[] { ControlBindings.Pause, ControlBindings.Resume, ControlBindings.Restart, ControlBindings.Home })
         {
             touch.Button(hidden)!.DrawEnabled = false;
         }

@@ -1,8 +1,10 @@
+using BoltCity.Engine.Core;
 using BoltCity.Engine.Input;
+using BoltCity.Game.Core;
 
 namespace BoltCity.Game.Tests.Gameplay;
 
-/// <summary>The keyboard in play belongs to the game.</summary>
+/// <summary>The keyboard in play belongs to the game; Escape pauses, closes the open panel, and leaves the end of a play alone.</summary>
 [Collection("SharedState")]
 public sealed class HudKeysTests
 {
@@ -18,6 +20,40 @@ public sealed class HudKeysTests
 
         Assert.True(rig.Shown("mainPannel"));
         Assert.False(rig.Shown("pausePannel"));
+    }
+
+    [Theory]
+    [InlineData(null, "pausePannel", true)]
+    [InlineData("btnPause", "pausePannel", false)]
+    [InlineData("btnHelp", "helpPannel", false)]
+    [InlineData("btnInGamePannel", "gameplayStore", false)]
+    [InlineData("btnBigMap", "bigMap", false)]
+    [InlineData("tutorial", "toturailImg", false)]
+    [InlineData("game over", "gameOver", true)]
+    [InlineData("success", "gameSuccess", true)]
+    public void EscapePausesThePlayAndClosesTheOpenPanelButNeverLeavesThePlay(string? open, string panel, bool shownAfter)
+    {
+        var rig = new GameUiRig(open == "tutorial" ? null : TutorialSeen);
+        switch (open)
+        {
+            case "game over": GlobalConstant.isGameOver = true; rig.Host.Seconds(4); break;
+            case "success": GlobalConstant.isGameSuccess = true; rig.Host.Seconds(4); break;
+            case "tutorial" or null: break;
+            default: rig.Press(open); break;
+        }
+
+        var shown = panel == "toturailImg" ? rig.Ui.toturailImg! : rig.Panel(panel);
+        Assert.Equal(open != null, shown.ActiveSelf);
+
+        Press(rig, Key.Escape);
+
+        Assert.Equal(GameUiRig.PlayScene, rig.Runtime.Scenes.Current?.Name);
+        Assert.Null(rig.Runtime.Scenes.Pending);
+        Assert.Equal(shownAfter, shown.ActiveSelf);
+        if (!shownAfter)
+        {
+            Assert.True(rig.Shown("mainPannel"), "back in play, the HUD shows again");
+        }
     }
 
     private static void TutorialSeen(BoltCity.Engine.Persistence.MemoryStore store) => store.SetInt("Toturial", 1);
