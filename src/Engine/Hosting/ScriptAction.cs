@@ -3,7 +3,7 @@ namespace BoltCity.Engine.Hosting;
 /// <summary>What one line of an input script does.</summary>
 public enum ScriptAction
 {
-    /// <summary>Clicks the button whose object name is the argument.</summary>
+    /// <summary>Clicks the button whose object name is the argument, as the pointer would: not when something covers it.</summary>
     Click,
     KeyDown,
     KeyUp,

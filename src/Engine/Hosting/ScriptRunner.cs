@@ -2,13 +2,14 @@ using System.Globalization;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Diagnostics;
 using BoltCity.Engine.Input;
+using BoltCity.Engine.UI;
 
 namespace BoltCity.Engine.Hosting;
 
 /// <summary>
 /// Plays an input script into a running game: the host calls <see cref="Update"/> once a frame, after device
 /// input is read and before the frame runs, and every step whose time has come runs, in order. A step that cannot
-/// do what it says (a button that is not there) fails the run: it is logged and the host is asked to quit.
+/// do what it says (a button that is not there, or that something covers) fails the run: it is logged and the host is asked to quit.
 /// When the last step has run the game simply goes on.
 /// </summary>
 public sealed class ScriptRunner
@@ -115,7 +116,7 @@ public sealed class ScriptRunner
     private void Click(ScriptStep step, double now, GameRuntime runtime, IScriptTarget target)
     {
         var button = runtime.Ui.FindButton(step.Argument);
-        var problem = button == null ? "is not on screen" : !button.Interactable ? "cannot be clicked now (not interactable)" : null;
+        var problem = button == null ? "is not on screen" : !button.Interactable ? "cannot be clicked now (not interactable)" : Covered(runtime, button);
         if (problem == null)
         {
             button!.Click();
@@ -126,6 +127,15 @@ public sealed class ScriptRunner
         Log.Error($"Script line {step.Line} at {now.ToString("0.00", CultureInfo.InvariantCulture)} s: the button '{step.Argument}' {problem}; stopping the run.");
         target.Quit();
     }
+
+    // The pointer's own hit test at the button's middle: what a player could not click, a script may not either.
+    private static string? Covered(GameRuntime runtime, UiButton button)
+    {
+        var top = runtime.Ui.HitTest(button.ScreenRect.Center);
+        return top == button ? null : $"is covered by '{(top == null ? "nothing" : PathOf(top.Transform))}' (a pointer click there would not reach it)";
+    }
+
+    private static string PathOf(Transform transform) => transform.Parent == null ? transform.Object.Name : $"{PathOf(transform.Parent)}/{transform.Object.Name}";
 
     private void SetControl(ScriptStep step)
     {

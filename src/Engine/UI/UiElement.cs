@@ -10,6 +10,12 @@ public abstract class UiElement : Component
     /// <summary>Whether the pointer stops here instead of reaching what lies behind.</summary>
     public virtual bool BlocksPointer => false;
 
+    /// <summary>
+    /// Whether this element holds the keyboard and gamepad while it is shown (a dialog, a menu screen): keys move
+    /// focus only among the selectables inside the topmost such element, and while none is shown they belong to the game.
+    /// </summary>
+    public bool IsModal { get; set; }
+
     /// <summary>This element's rectangle on the canvas, laid out in the nearest element above it.</summary>
     public UiRect ScreenRect
     {

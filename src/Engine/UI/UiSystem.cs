@@ -6,7 +6,9 @@ namespace BoltCity.Engine.UI;
 
 /// <summary>
 /// Lays the interface out on a reference canvas scaled to the window, routes the pointer to the
-/// topmost element under it, and moves keyboard and gamepad focus between the selectable elements.
+/// topmost element under it, and moves keyboard and gamepad focus between the selectable elements of the
+/// topmost open modal element. With no modal element shown the keys belong to the game: only Escape (or
+/// the gamepad's east button) answers, by pressing the screen's back button.
 /// </summary>
 public sealed class UiSystem
 {
@@ -26,6 +28,24 @@ public sealed class UiSystem
     public UiRect CanvasRect { get; private set; } = new(0, 0, ReferenceWidth, ReferenceHeight);
 
     public UiSelectable? Focused { get; private set; }
+
+    /// <summary>The topmost shown modal element: the last drawn one, on the highest canvas that has one.</summary>
+    private UiElement? ActiveModal
+    {
+        get
+        {
+            foreach (var canvas in LiveCanvases().Reverse())
+            {
+                var modal = PaintOrder(canvas).LastOrDefault(e => e.IsModal) ?? (canvas.IsModal ? canvas : null);
+                if (modal != null)
+                {
+                    return modal;
+                }
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>Sizes the canvas for a window: the reference canvas fits inside it and stretches along the longer side.</summary>
     public void SetWindowSize(int width, int height)
@@ -80,8 +100,10 @@ public sealed class UiSystem
         var pointerMoved = Vector2.DistanceSquared(point, lastPointer) > 0.25f;
         lastPointer = point;
 
-        // Focus lost behind a popup must not let Enter press what the player cannot see.
-        if (Focused != null && !IsReachable(Focused))
+        // Focus lost behind a popup, or left on a panel that has closed, must not let Enter or Space press
+        // what the player cannot see, nor take the game's keys.
+        var modal = ActiveModal;
+        if (Focused != null && (modal == null || !Focused.Transform.IsChildOf(modal.Transform) || !IsReachable(Focused)))
         {
             Focused = null;
         }
@@ -121,10 +143,22 @@ public sealed class UiSystem
             }
         }
 
-        Navigate(input);
+        if (modal != null)
+        {
+            Navigate(input, modal);
+        }
+        else if (IsBackPressed(input))
+        {
+            PressBackButton(Reachable());
+        }
     }
 
-    private void Navigate(InputState input)
+    private static bool IsBackPressed(InputState input) => input.WasKeyPressed(Key.Escape) || input.WasPadPressed(PadButton.East);
+
+    private static void PressBackButton(IEnumerable<UiSelectable> reachable) =>
+        reachable.OfType<UiButton>().LastOrDefault(b => b.IsBackButton)?.Click();
+
+    private void Navigate(InputState input, UiElement modal)
     {
         var direction = NavigationDirection(input);
         if (direction != Vector2.Zero)
@@ -134,11 +168,11 @@ public sealed class UiSystem
                 return;
             }
 
-            Focused = Focused == null ? Reachable().OrderBy(s => s.ScreenRect.Y).ThenBy(s => s.ScreenRect.X).FirstOrDefault() : Nearest(Focused, direction) ?? Focused;
+            Focused = Focused == null ? Reachable(modal).OrderBy(s => s.ScreenRect.Y).ThenBy(s => s.ScreenRect.X).FirstOrDefault() : Nearest(Focused, direction, modal) ?? Focused;
         }
         else if (input.WasKeyPressed(Key.Tab))
         {
-            var all = Reachable().OrderBy(s => s.ScreenRect.Y).ThenBy(s => s.ScreenRect.X).ToList();
+            var all = Reachable(modal).OrderBy(s => s.ScreenRect.Y).ThenBy(s => s.ScreenRect.X).ToList();
             if (all.Count > 0)
             {
                 Focused = all[(all.IndexOf(Focused!) + 1) % all.Count];
@@ -148,9 +182,9 @@ public sealed class UiSystem
         {
             Focused.Submit();
         }
-        else if (input.WasKeyPressed(Key.Escape) || input.WasPadPressed(PadButton.East))
+        else if (IsBackPressed(input))
         {
-            Reachable().OfType<UiButton>().LastOrDefault(b => b.IsBackButton)?.Click();
+            PressBackButton(Reachable(modal));
         }
     }
 
@@ -177,14 +211,16 @@ public sealed class UiSystem
     /// <summary>Selectables the player could click now: live, interactable and not covered by anything on top.</summary>
     private IEnumerable<UiSelectable> Reachable() => LiveCanvases().SelectMany(PaintOrder).OfType<UiSelectable>().Where(IsReachable);
 
+    private IEnumerable<UiSelectable> Reachable(UiElement modal) => Walk(modal.Object).OfType<UiSelectable>().Where(IsReachable);
+
     private bool IsReachable(UiSelectable s) => s.IsActiveAndEnabled && s.Interactable && HitTest(s.ScreenRect.Center) == s;
 
-    private UiSelectable? Nearest(UiSelectable from, Vector2 direction)
+    private UiSelectable? Nearest(UiSelectable from, Vector2 direction, UiElement modal)
     {
         var origin = from.ScreenRect.Center;
         UiSelectable? best = null;
         var bestScore = float.MaxValue;
-        foreach (var s in Reachable())
+        foreach (var s in Reachable(modal))
         {
             var d = s.ScreenRect.Center - origin;
             var along = Vector2.Dot(d, direction);

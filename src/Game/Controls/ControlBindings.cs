@@ -62,7 +62,10 @@ internal static class ControlBindings
         new(Dance, [Key.B], [PadButton.DpadLeft]),
         new(ExerciseExit, [Key.E], [PadButton.DpadRight]),
         new(GetInOut, [Key.E], [PadButton.DpadUp]),
-        new(Pause, [Key.Escape, Key.P], [PadButton.Start]),
+
+        // Not Escape: that is the interface's back key, which presses the pause button in play and closes the
+        // open panel otherwise; read here too, it would open the pause again in the frame it closed.
+        new(Pause, [Key.P], [PadButton.Start]),
         new(Resume, [Key.Enter], [PadButton.Select]),
         new(Restart, [Key.F5], []),
         new(Home, [Key.Backspace], []),

@@ -35,7 +35,6 @@ public static class ControlsBuilder
     public static (TouchControls Touch, DrivingControls Driving, SceneObject Canvas) Build(GameRuntime runtime)
     {
         var canvas = UiKit.Canvas(runtime, CanvasName, SortOrder).Object;
-        canvas.AddComponent<TouchOnlyButtons>();
         var pad = UiKit.Panel(canvas, "StickPad", UiLayout.At(0, 1, 180, -180, StickPad, StickPad), MenuTheme.Backdrop.WithAlpha((byte)110), StickPad / 2);
         pad.BorderColor = MenuTheme.CardBorder;
         pad.BorderThickness = 3;
@@ -67,7 +66,9 @@ public static class ControlsBuilder
         var layer = runtime.CreateObject("Controls");
         var touch = layer.AddComponent<TouchControls>();
         touch.Attach(pad, knob, visuals);
-        foreach (var hidden in new[] { ControlBindings.Resume, ControlBindings.Restart, ControlBindings.Home })
+
+        // Every scene with the layer draws its own pause button and dialogue; the layer's answer their keys only.
+        foreach (var hidden in new[] { ControlBindings.Pause, ControlBindings.Resume, ControlBindings.Restart, ControlBindings.Home })
         {
             touch.Button(hidden)!.DrawEnabled = false;
         }
@@ -82,7 +83,6 @@ public static class ControlsBuilder
     private static DrivingControls BuildDriving(GameRuntime runtime, UiButton getIn)
     {
         var canvas = UiKit.Canvas(runtime, DrivingCanvasName, SortOrder).Object;
-        canvas.AddComponent<TouchOnlyButtons>();
         var hub = new DrivingControls
         {
             drivingCanvas = canvas,

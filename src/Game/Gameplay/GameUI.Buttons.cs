@@ -131,17 +131,9 @@ public sealed partial class GameUI
 
     private static void Click() => Sound?.BtnClickSound();
 
-    private void PauseOn()
-    {
-        Clock.TimeScale = 0f;
-        GlobalConstant.isPause = true;
-    }
+    private void PauseOn() => PlayPause.Set(Clock, true);
 
-    private void PauseOff()
-    {
-        Clock.TimeScale = 1f;
-        GlobalConstant.isPause = false;
-    }
+    private void PauseOff() => PlayPause.Set(Clock, false);
 
     // Only the chase, shooting and stunt modes have a next level; past the last one the player goes back to the menu.
     private void NextLevel()

@@ -58,6 +58,7 @@ internal static class GameUiDialogs
         UiKit.Text(card, "Fight", UiLayout.Centered(640, 36, 0, -30), "Punch, kick and shoot with the buttons on the right.", MenuTheme.BodySize, MenuTheme.Text);
         UiKit.Text(card, "Goal", UiLayout.Centered(640, 36, 0, 10), "Follow the yellow marker to the next mission.", MenuTheme.BodySize, MenuTheme.Text);
         ButtonRow(card, ("btnToturail", "Got it", MenuTheme.Positive, UiIcon.Tick));
+        AnswerEscape(card, "btnToturail", true);
         return dialog.Object;
     }
 
@@ -90,6 +91,7 @@ internal static class GameUiDialogs
         HelpColumn(card, groups.Take(half), HelpMargin);
         HelpColumn(card, groups.Skip(half), (HelpWidth / 2) + 10);
         ButtonRow(card, ("btnGotIt", "Got it", MenuTheme.Positive, UiIcon.Tick));
+        AnswerEscape(card, "btnGotIt", true);
         return dialog.Object;
     }
 
@@ -126,6 +128,7 @@ internal static class GameUiDialogs
         var dialog = UiKit.Dialog(canvas, "GameOver", 640, 340, "Game over");
         Body(CardOf(dialog), "The hero is down.", -20);
         ButtonRow(CardOf(dialog), ("btnRestart", "Try again", MenuTheme.Primary, UiIcon.None), ("btnMainMenu", "Menu", MenuTheme.Secondary, UiIcon.Back));
+        AnswerEscape(CardOf(dialog), "btnMainMenu", false);
         return dialog.Object;
     }
 
@@ -137,8 +140,16 @@ internal static class GameUiDialogs
         ui.moneyCounter = UiKit.Text(card, "Reward", UiLayout.Centered(160, 56, 30, -60), "", MenuTheme.TitleSize, MenuTheme.Coin, TextAlign.Left);
         ui.panels.playerPosition = UiKit.Text(card, "Position", UiLayout.Centered(400, 56, 0, 20), "", MenuTheme.HeadingSize, MenuTheme.Text);
         ButtonRow(card, ("btnNext", "Next", MenuTheme.Positive, UiIcon.Play), ("btnRestart", "Replay", MenuTheme.Primary, UiIcon.None), ("btnMainMenu", "Menu", MenuTheme.Secondary, UiIcon.Back));
+        AnswerEscape(card, "btnMainMenu", false);
         return dialog.Object;
     }
+
+    /// <summary>
+    /// Whether Escape presses this button of a card: "Got it" closes its card, so Escape does too; the end of a
+    /// play has nothing to close, and Escape must not throw the player out to the menu from it.
+    /// </summary>
+    private static void AnswerEscape(SceneObject card, string button, bool answers) =>
+        card.Transform.Find(button)!.Object.GetComponent<UiButton>()!.IsBackButton = answers;
 
     private static SceneObject Plain(SceneObject canvas, string name, string title, string body, string closeName)
     {
@@ -159,6 +170,7 @@ internal static class GameUiDialogs
     private static SceneObject BigMap(SceneObject canvas)
     {
         var shade = UiKit.Panel(canvas, "BigMap", UiLayout.Fill, MenuTheme.Backdrop);
+        shade.IsModal = true;
         var map = shade.Object.CreateChild("Map").AddComponent<MiniMap>();
         map.Layout = new UiLayout(new(0, 0), new(1, 1), new(120, 30), new(-120, -30));
         map.wholeMap = true;

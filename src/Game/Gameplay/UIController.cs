@@ -4,7 +4,10 @@ using BoltCity.Game.Core;
 
 namespace BoltCity.Game.Gameplay;
 
-/// <summary>The free-cash scene's pause dialogue and ways out, pressed on the touch-controls layer or bound directly.</summary>
+/// <summary>
+/// The free-cash scene's pause dialogue and ways out, pressed on the touch-controls layer or bound directly.
+/// While the dialogue shows the play stands still and the pointer is free to press its buttons.
+/// </summary>
 public sealed class UIController : Component
 {
     public const string FreeCashSceneName = SceneIndex.FreeCashName;
@@ -12,13 +15,29 @@ public sealed class UIController : Component
 
     public SceneObject? pauseDialogue;
 
-    public void Paused() => pauseDialogue?.SetActive(true);
+    public void Paused()
+    {
+        pauseDialogue?.SetActive(true);
+        PlayPause.Set(Clock, true);
+    }
 
-    public void Resume() => pauseDialogue?.SetActive(false);
+    public void Resume()
+    {
+        pauseDialogue?.SetActive(false);
+        PlayPause.Set(Clock, false);
+    }
 
-    public void ReStart() => Runtime.Scenes.Load(FreeCashSceneName);
+    public void ReStart()
+    {
+        PlayPause.Set(Clock, false);
+        Runtime.Scenes.Load(FreeCashSceneName);
+    }
 
-    public void Home() => Runtime.Scenes.Load(MenuSceneIndex);
+    public void Home()
+    {
+        PlayPause.Set(Clock, false);
+        Runtime.Scenes.Load(MenuSceneIndex);
+    }
 
     protected override void OnFrame()
     {

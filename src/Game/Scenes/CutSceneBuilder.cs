@@ -14,7 +14,7 @@ public static class CutSceneBuilder
     public static void Build(GameRuntime runtime)
     {
         runtime.CreateObject("Main Camera").AddComponent<Camera>().ClearColor = new Color4(8, 10, 22);
-        var canvas = UiKit.Canvas(runtime, "CutSceneCanvas").Object;
+        var canvas = UiKit.Canvas(runtime, "CutSceneCanvas", modal: true).Object;
         var screen = UiKit.Panel(canvas, "Background", UiLayout.Fill, new Color4(12, 18, 40));
         screen.BottomColor = new Color4(50, 20, 30);
         UiKit.Text(screen.Object, "Title", UiLayout.Centered(900, 100, 0, -60), "BOLT CITY", 80, MenuTheme.Text);

@@ -48,6 +48,9 @@ public static class FreeCashSceneBuilder
         var canvas = UiKit.Canvas(runtime, "FreeCashCanvas").Object;
         UiKit.Text(canvas, "Title", UiLayout.At(0.5f, 0, 0, 44, 700, 50), "Free cash arena", MenuTheme.HeadingSize, MenuTheme.Accent);
         var home = UiKit.Button(canvas, HomeButtonName, UiLayout.At(0, 0, 110, 50, 180, 56), "Menu", MenuTheme.Secondary, UiIcon.Back, 22);
+
+        // Escape pauses the play here as in the city; only this button leaves it.
+        home.IsBackButton = false;
         home.Clicked += _ => runtime.Scenes.Load(SceneIndex.Menu);
         BuildPause(runtime, canvas);
         runtime.CreateObject("Music").AddComponent<ArenaMusic>();

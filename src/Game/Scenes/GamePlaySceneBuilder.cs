@@ -60,20 +60,13 @@ public static class GamePlaySceneBuilder
         var heliCameraObj = ChaseCamera.Create(runtime, heli, ChaseView.Helicopter).Object;
 
         var hud = BuildHud(runtime, places, out var playerPanel, out var subCanvas, out var miniMap, out var navigation, out var buttons);
-        var (touch, driving, touchControls) = ControlsBuilder.Build(runtime);
+        var (_, driving, touchControls) = ControlsBuilder.Build(runtime);
         foreach (var hero in heroes)
         {
             HeroBuilder.WireButtons(hero!, touchControls);
         }
 
         runtime.CreateObject("PointerCapture").AddComponent(new PointerCapture { view = followCamera });
-
-        // The interface has its own pause button; the layer's stays answering its keys only.
-        var layerPause = touch.Button("Pause");
-        if (layerPause != null)
-        {
-            layerPause.DrawEnabled = false;
-        }
 
         var (selectionCamera, selectionContent) = BuildSelectionStandIn(runtime);
         var missionPoint = MissionBeacon(places.firstMissionPoint);

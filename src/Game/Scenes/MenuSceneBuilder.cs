@@ -41,7 +41,7 @@ public static class MenuSceneBuilder
         var sounds = SoundManagerBuilder.Build(runtime);
         var envo = MenuBackdrop.Build(runtime);
 
-        var canvas = UiKit.Canvas(runtime, "MenuCanvas").Object;
+        var canvas = UiKit.Canvas(runtime, "MenuCanvas", modal: true).Object;
         UiKit.Panel(canvas, "Shade", UiLayout.Fill, new Color4(6, 10, 24, 90)).CatchPointer = false;
         var topBar = UiKit.Panel(canvas, "TopBar", new UiLayout(new(0, 0), new(1, 0), new(0, 0), new(0, 96)), new Color4(8, 12, 26, 200));
         topBar.BottomColor = new Color4(8, 12, 26, 0);

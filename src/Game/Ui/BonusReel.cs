@@ -40,7 +40,7 @@ public sealed class BonusReel : Component
 
     internal static BonusReel Open(GameRuntime runtime)
     {
-        var canvas = UiKit.Canvas(runtime, "BonusReel", 1000);
+        var canvas = UiKit.Canvas(runtime, "BonusReel", 1000, modal: true);
         var reel = canvas.Object.AddComponent<BonusReel>();
         var screen = UiKit.Panel(canvas.Object, "Screen", UiLayout.Fill, new Color4(6, 8, 16, 250));
         screen.BottomColor = new Color4(30, 20, 60, 250);

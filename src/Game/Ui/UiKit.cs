@@ -7,10 +7,12 @@ namespace BoltCity.Game.Ui;
 /// <summary>Short-hands for building interface trees in scene code, styled with <see cref="MenuTheme"/>.</summary>
 public static class UiKit
 {
-    public static UiCanvas Canvas(GameRuntime runtime, string name, int sortOrder = 0)
+    /// <param name="modal">A screen of its own (a menu, a cut-scene): the keys and the gamepad move between its buttons.</param>
+    public static UiCanvas Canvas(GameRuntime runtime, string name, int sortOrder = 0, bool modal = false)
     {
         var canvas = runtime.CreateObject(name).AddComponent<UiCanvas>();
         canvas.SortOrder = sortOrder;
+        canvas.IsModal = modal;
         return canvas;
     }
 
@@ -83,10 +85,14 @@ public static class UiKit
         return slider;
     }
 
-    /// <summary>A dimmed full-screen layer with a centred card, for dialogs that sit over everything else.</summary>
+    /// <summary>
+    /// A dimmed full-screen layer with a centred card, for dialogs that sit over everything else. While it is
+    /// open the keys and the gamepad move between its buttons only.
+    /// </summary>
     public static UiPanel Dialog(SceneObject parent, string name, float width, float height, string title)
     {
         var shade = Panel(parent, name, UiLayout.Fill, MenuTheme.Backdrop);
+        shade.IsModal = true;
         var card = Card(shade.Object, "Card", UiLayout.Centered(width, height));
         Text(card.Object, "Title", UiLayout.At(0.5f, 0, 0, 44, width - 60, 50), title, MenuTheme.HeadingSize, MenuTheme.Accent);
         return shade;

@@ -17,7 +17,6 @@ public abstract class VehicleControls
     protected VehicleControls(GameRuntime runtime, string canvasName, string exitButtonName)
     {
         Canvas = UiKit.Canvas(runtime, canvasName, SortOrder).Object;
-        Canvas.AddComponent<TouchOnlyButtons>();
         Pad = DrivePad.Build(Canvas);
         Exit = UiKit.Button(Canvas, exitButtonName, UiLayout.At(1, 0, -110, 136, 180, 62), "EXIT", MenuTheme.Secondary);
     }

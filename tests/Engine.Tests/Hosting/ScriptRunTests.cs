@@ -81,10 +81,13 @@ public sealed class ScriptRunTests
     [InlineData("btnMissing", "is not on screen")]
     [InlineData("btnOff", "cannot be clicked now (not interactable)")]
     [InlineData("btnHidden", "is not on screen")]
+    [InlineData("btnCovered", "is covered by 'popups/overlay'")]
     public void Clicking_a_button_that_cannot_be_clicked_fails_the_run_and_quits(string name, string problem)
     {
         stage.Button("btnOff", 200, 100).Interactable = false;
         stage.Button("btnHidden", 200, 200).Object.SetActive(false);
+        stage.Button("btnCovered", 200, 600);
+        stage.Panel("overlay", 200, 600, 300, 200, stage.AddCanvas("popups", 1));
         var runner = Runner($"0.5 click {name}\n0.5 click btnPlay\n1 screenshot out/never.png");
         using var log = Log.Capture();
 

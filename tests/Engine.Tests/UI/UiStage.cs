@@ -6,12 +6,19 @@ using BoltCity.Engine.UI;
 
 namespace BoltCity.Engine.Tests.UI;
 
-/// <summary>A canvas on the headless host, widgets placed by centre on the 1280x720 canvas, and the player's hands.</summary>
+/// <summary>
+/// A canvas on the headless host, widgets placed by centre on the 1280x720 canvas, and the player's hands.
+/// The canvas is a modal screen, as a menu is, so the keys move between its buttons.
+/// </summary>
 internal sealed class UiStage
 {
     private readonly HeadlessHost host = new();
 
-    public UiStage() => Canvas = AddCanvas("canvas", 0);
+    public UiStage()
+    {
+        Canvas = AddCanvas("canvas", 0);
+        Canvas.IsModal = true;
+    }
 
     public GameRuntime Runtime => host.Runtime;
 

@@ -17,7 +17,7 @@ public sealed class TouchControlsBindingTests
     [InlineData(Key.Digit2, "SwichControlFight")]
     [InlineData(Key.B, "Dance")]
     [InlineData(Key.E, "ExerciseExit,GetInOut")]
-    [InlineData(Key.Escape, "Pause")]
+    [InlineData(Key.Escape, "")]
     [InlineData(Key.P, "Pause")]
     [InlineData(Key.Enter, "Resume")]
     [InlineData(Key.F5, "Restart")]
@@ -32,7 +32,7 @@ public sealed class TouchControlsBindingTests
         rig.Frames(1);
 
         var held = ControlBindings.Buttons.Select(b => b.Control).Where(rig.Touch.GetButton);
-        Assert.Equal(controls.Split(','), held);
+        Assert.Equal(controls.Split(',', StringSplitOptions.RemoveEmptyEntries), held);
     }
 
     [Theory]

@@ -39,18 +39,20 @@ public sealed class ScriptedRunTests(VirtualScreenFixture screen) : IDisposable
         }
     }
 
-    [SkippableFact]
-    public void A_click_on_a_button_that_is_not_there_fails_the_run()
+    [SkippableTheory]
+    [InlineData("1.0 click btnNowhere", 1, "'btnNowhere' is not on screen")]
+    [InlineData("1.5 click btnAccept\n4.0 click btnPlay", 2, "'btnPlay' is covered by 'MenuDialogs/DailyRewardPannel/Card'")]
+    public void A_click_on_a_button_that_is_not_there_or_is_covered_fails_the_run(string steps, int line, string problem)
     {
         var display = screen.RequireDisplay();
-        var script = run.WriteScript("1.0 click btnNowhere\n30 quit\n");
+        var script = run.WriteScript(steps + "\n30 quit\n");
 
         run.Start(display, "--data", run.DataDir, "--script", script);
         run.WaitForExit();
 
         Assert.True(run.Game.ExitCode == 1, run.Describe());
-        Assert.Contains("[error] Script line 1 at", run.Game.Errors);
-        Assert.Contains("'btnNowhere' is not on screen", run.Game.Errors);
+        Assert.Contains($"[error] Script line {line} at", run.Game.Errors);
+        Assert.Contains(problem, run.Game.Errors);
     }
 
     public void Dispose() => run.Dispose();
