@@ -60,7 +60,7 @@ internal static class ControlHelp
             Of("Pause", Pause),
             new("Move between buttons", "arrows, Tab", "d-pad"),
             new("Press a button", "Enter, Space", "pad A"),
-            new("Back, close a panel", "Escape", "pad B"),
+            new("Pause, back, close a panel", "Escape", "pad B"),
             Of("Arena: resume", Resume),
             new("Arena: restart / menu", $"{Keys(Button(Restart).Keys)} / {Keys(Button(Home).Keys)}", None, Restart, Home),
         ]),

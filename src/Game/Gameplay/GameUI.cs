@@ -147,6 +147,12 @@ public sealed partial class GameUI : Component, IHud
 
     protected override void OnFrame()
     {
+        // P and the pad's Start pause the play as the pause button does, as they do in the arena.
+        if (!GlobalConstant.isPause && panels.mainPannel?.ActiveInHierarchy == true && TouchControls.Instance?.GetButtonDown(ControlBindings.Pause) == true)
+        {
+            btnClick("btnPause");
+        }
+
         MirrorCounters();
         if (GlobalConstant.isGameOver && !isRun)
         {

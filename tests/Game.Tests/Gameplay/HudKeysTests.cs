@@ -1,6 +1,7 @@
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Input;
 using BoltCity.Game.Core;
+using BoltCity.Game.Gameplay;
 
 namespace BoltCity.Game.Tests.Gameplay;
 
@@ -54,6 +55,23 @@ public sealed class HudKeysTests
         {
             Assert.True(rig.Shown("mainPannel"), "back in play, the HUD shows again");
         }
+    }
+
+    [Fact]
+    public void InTheCityThePauseKeyPausesThePlayAsInTheArena()
+    {
+        var store = SharedState.Reset(new BoltCity.Engine.Persistence.MemoryStore());
+        TutorialSeen(store);
+        var game = new Frontend.RealSceneHost(store, BoltCity.Game.Core.SceneIndex.GamePlay);
+        game.Host.Seconds(2);
+        var pause = GameUI.Instance!.panels.pausePannel!;
+        Assert.False(pause.ActiveSelf);
+
+        game.Runtime.Input.SetKey(Key.P, true);
+        game.Host.Frames(2);
+
+        Assert.True(pause.ActiveSelf);
+        Assert.True(GlobalConstant.isPause);
     }
 
     private static void TutorialSeen(BoltCity.Engine.Persistence.MemoryStore store) => store.SetInt("Toturial", 1);
