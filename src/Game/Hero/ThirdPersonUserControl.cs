@@ -276,6 +276,13 @@ public sealed class ThirdPersonUserControl : Component, IIkPassHandler
         }
 
         ReadFastRun(controls);
+
+        // JUMP (Space, pad A) jumps from the ground; a jump pad goes through Jump(), with its sound.
+        if (controls.GetButtonDown(ControlBindings.Jump) && m_Character is { m_IsGrounded: true })
+        {
+            m_Jump = true;
+        }
+
         if (controls.GetButtonDown(ControlBindings.ShootControl))
         {
             GlobalConstant.isChangeControllToFire = true;

@@ -91,6 +91,29 @@ public sealed class ThirdPersonUserControlTests
     }
 
     [Fact]
+    public void Space_jumps_from_the_ground_and_not_again_in_the_air()
+    {
+        var f = new OnFootFixture();
+        f.Seconds(0.5f);
+        var start = f.Hero.Transform.Position.Y;
+
+        f.Host.Runtime.Input.SetKey(Key.Space, true);
+        f.Frames(2);
+        f.Host.Runtime.Input.SetKey(Key.Space, false);
+        f.Frames(1);
+        Assert.False(f.Motor.m_IsGrounded);
+        f.Frames(10);
+        var airborne = f.Hero.Transform.Position.Y;
+        Assert.True(airborne > start + 0.3f, $"the hero rose only to {airborne} from {start}");
+
+        f.Host.Runtime.Input.SetKey(Key.Space, true);
+        f.Frames(2);
+        f.Seconds(2);
+        Assert.True(f.Motor.m_IsGrounded);
+        Assert.Equal(start, f.Hero.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void Back_from_selection_waits_for_the_switch_flag()
     {
         var f = new OnFootFixture(prepare: s => s.SetInt("selectedGun", 4));
