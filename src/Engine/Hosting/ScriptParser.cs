@@ -14,7 +14,8 @@ internal static class ScriptParser
 
     private static readonly string[] KeyNames = [.. Enum.GetNames<Key>().Where(n => n != nameof(Key.None))];
 
-    public static List<ScriptStep> Parse(string text)
+    /// <param name="vocabulary">The game's debug command words and control names; without it any word goes.</param>
+    public static List<ScriptStep> Parse(string text, ScriptVocabulary? vocabulary = null)
     {
         var steps = new List<ScriptStep>();
         var lines = text.ReplaceLineEndings("\n").Split('\n');
@@ -29,6 +30,7 @@ internal static class ScriptParser
             }
 
             var step = ParseLine(i + 1, words);
+            CheckWords(step, vocabulary);
             if (steps.Count > 0 && step.Time < steps[^1].Time)
             {
                 throw new ScriptException(step.Line, $"time {Format(step.Time)} is earlier than the step before it ({Format(steps[^1].Time)}); steps must be in time order");
@@ -37,7 +39,30 @@ internal static class ScriptParser
             steps.Add(step);
         }
 
+        if (steps.Count == 0)
+        {
+            throw new ScriptException(lines.Length, "the script has no steps");
+        }
+
         return steps;
+    }
+
+    private static void CheckWords(ScriptStep step, ScriptVocabulary? vocabulary)
+    {
+        if (vocabulary == null)
+        {
+            return;
+        }
+
+        if (step.Action == ScriptAction.Debug && !vocabulary.DebugCommands.Contains(step.Argument.Split(' ')[0]))
+        {
+            throw new ScriptException(step.Line, $"unknown debug command '{step.Argument.Split(' ')[0]}'; commands are {string.Join(", ", vocabulary.DebugCommands)}");
+        }
+
+        if (step.Action is ScriptAction.ControlDown or ScriptAction.ControlUp && !vocabulary.Controls.Contains(step.Argument))
+        {
+            throw new ScriptException(step.Line, $"unknown control '{step.Argument}'; controls are {string.Join(", ", vocabulary.Controls)}");
+        }
     }
 
     private static ScriptStep ParseLine(int line, string[] words)

@@ -35,8 +35,8 @@ public sealed class ScriptRunner
 
     public bool Failed { get; private set; }
 
-    /// <exception cref="ScriptException">A line cannot be understood.</exception>
-    public static IReadOnlyList<ScriptStep> Parse(string text) => ScriptParser.Parse(text);
+    /// <exception cref="ScriptException">A line cannot be understood, or the script has no steps.</exception>
+    public static IReadOnlyList<ScriptStep> Parse(string text, ScriptVocabulary? vocabulary = null) => ScriptParser.Parse(text, vocabulary);
 
     /// <param name="now">Seconds since the window opened.</param>
     public void Update(double now, GameRuntime runtime, IScriptTarget target)

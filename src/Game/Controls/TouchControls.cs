@@ -37,6 +37,9 @@ public sealed class TouchControls : Component
 {
     public static TouchControls? Instance;
 
+    /// <summary>The named buttons a review script may hold, checked before the script runs.</summary>
+    public static IReadOnlyList<string> ButtonNames { get; } = [.. ControlBindings.Buttons.Select(b => b.Control)];
+
     static TouchControls() => SharedState.ClearOnReset(() => Instance = null);
 
     private const float DeadZone = 0.15f;

@@ -18,6 +18,9 @@ namespace BoltCity.Game.Gameplay;
 /// </summary>
 public static class DebugCommands
 {
+    /// <summary>The first word of every command, which scripts are checked against before they run.</summary>
+    public static readonly IReadOnlyList<string> Words = ["health", "coins", "gun", "goto", "exercise", "dance", SaveSoak.Command];
+
     /// <summary>Runs <paramref name="command"/> in <paramref name="runtime"/>: the commands that make something need it.</summary>
     public static bool Run(string command, GameRuntime runtime) =>
         command.Trim() == SaveSoak.Command ? SaveSoak.Start(runtime) : Run(command);

@@ -68,7 +68,7 @@ public sealed class ScriptParseTests
         var steps = ScriptRunner.Parse(Script);
 
         Assert.Equal([3, 5, 6], steps.Select(s => s.Line));
-        Assert.Empty(ScriptRunner.Parse("# nothing to do\n\n"));
+        Assert.Contains("the script has no steps", Assert.Throws<ScriptException>(() => ScriptRunner.Parse("# nothing to do\n\n")).Message, StringComparison.Ordinal);
     }
 
     [Theory]

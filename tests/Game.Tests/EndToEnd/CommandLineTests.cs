@@ -36,5 +36,40 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(Directory.Exists(run.DataDir));
     }
 
+    [Theory]
+    [InlineData("empty", "the script has no steps")]
+    [InlineData("endless device", "is not a regular file")]
+    [InlineData("folder", "is a folder, not a file")]
+    [InlineData("pipe nobody writes to", "is not a regular file (a pipe nobody writes to?)")]
+    [InlineData("unknown debug command", "line 2: unknown debug command 'helth'")]
+    [InlineData("unknown control", "line 2: unknown control 'Fire2'")]
+    public void A_script_that_is_not_one_is_refused_before_the_game_starts(string kind, string message)
+    {
+        var script = kind switch
+        {
+            "empty" => run.WriteScript("# nothing yet\n\n"),
+            "endless device" => "/dev/zero",
+            "folder" => run.PathOf(""),
+            "pipe nobody writes to" => Fifo(),
+            "unknown debug command" => run.WriteScript("1.0 click btnAccept\n2.0 debug helth 0\n"),
+            _ => run.WriteScript("1.0 click btnAccept\n2.0 control down Fire2\n"),
+        };
+
+        run.Start(display: null, "--data", run.DataDir, "--script", script);
+        Assert.True(run.Game.WaitForExit(GameRun.Timeout), run.Describe());
+
+        Assert.True(run.Game.ExitCode == 2, run.Describe());
+        Assert.Contains(message, run.Game.Errors);
+        Assert.False(Directory.Exists(run.DataDir));
+    }
+
     public void Dispose() => run.Dispose();
+
+    private string Fifo()
+    {
+        var path = run.PathOf("fifo");
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        return path;
+    }
 }

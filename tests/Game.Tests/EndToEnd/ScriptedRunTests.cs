@@ -55,5 +55,18 @@ public sealed class ScriptedRunTests(VirtualScreenFixture screen) : IDisposable
         Assert.Contains(problem, run.Game.Errors);
     }
 
+    [SkippableFact]
+    public void A_screenshot_that_cannot_be_saved_fails_the_run()
+    {
+        var display = screen.RequireDisplay();
+        var script = run.WriteScript("1.0 screenshot /proc/no-such-folder/shot.png\n1.5 quit\n");
+
+        run.Start(display, "--data", run.DataDir, "--script", script);
+        run.WaitForExit();
+
+        Assert.True(run.Game.ExitCode == 1, run.Describe());
+        Assert.Contains("Could not save the screenshot /proc/no-such-folder/shot.png", run.Game.Errors);
+    }
+
     public void Dispose() => run.Dispose();
 }
