@@ -52,9 +52,8 @@ public static class MenuSceneBuilder
         var getCoins = UiKit.Button(topBar.Object, GetCoinsButtonName, UiLayout.At(1, 0, -46, 48, 56, 56), "+", MenuTheme.Positive, size: 34);
 
         var dialogs = UiKit.Canvas(runtime, "MenuDialogs", 10).Object;
-        var calendarPanel = RewardCalendarPanel.Build(dialogs, calendar, sounds);
         var main = BuildMainPanel(canvas, out var mainButtons, out var dailyBadge);
-        calendarPanel.availableBadge = dailyBadge;
+        var calendarPanel = RewardCalendarPanel.Build(dialogs, calendar, sounds, dailyBadge);
         var menuStart = BuildStartCard(canvas);
         var settings = BuildSettings(canvas, sounds, out var soundBar, out var bar, out var checks);
         var achievements = PlainPanel(canvas, "AchivementPannel", "Achievements", "Your achievements will be listed here.", "btnBackSetting");

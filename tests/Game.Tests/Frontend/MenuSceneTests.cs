@@ -86,6 +86,29 @@ public sealed class MenuSceneTests
         Assert.Equal(open ? SceneIndex.Loading : null, game.Runtime.Scenes.Pending?.Scene.BuildIndex);
     }
 
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(2.0, false)]
+    [InlineData(23.0, false)]
+    [InlineData(30.0, true)]
+    public void The_daily_badge_shows_only_while_a_reward_can_be_claimed(double? hoursSinceClaim, bool badge)
+    {
+        if (hoursSinceClaim is double hours)
+        {
+            store.SetString(StoreKeys.LastRewardTime, RealSceneHost.Today.AddHours(-hours).ToString("O", CultureInfo.InvariantCulture));
+            store.SetInt(StoreKeys.LastReward, 2);
+        }
+
+        var game = new RealSceneHost(store, SceneIndex.Menu);
+        Assert.Equal(badge, DailyBadgeShown(game));
+
+        if (badge)
+        {
+            game.Click("btnClaimReward");
+            Assert.False(DailyBadgeShown(game), "claimed today");
+        }
+    }
+
     public static TheoryData<string, Action<HeadlessHost>, OnScreenControlsSetting> ControlsChoices => new()
     {
         { "a click", h => h.Runtime.Ui.FindButton("btnControlsNever")!.Click(), OnScreenControlsSetting.Never },
@@ -129,6 +152,9 @@ public sealed class MenuSceneTests
         press(host.Runtime.Input);
         host.Frames(1);
     }
+
+    private static bool DailyBadgeShown(RealSceneHost game) =>
+        game.Runtime.Ui.FindButton("btnDailyReward")!.Object.Transform.Find("Badge")!.Object.ActiveSelf;
 
     private static string ControlsTicks(RealSceneHost game) => string.Concat(
         new[] { "btnControlsAuto", "btnControlsAlways", "btnControlsNever" }
