@@ -108,13 +108,20 @@ public sealed class TouchLayerVisibilityTests
         Assert.Equal(shown, LayerShown(game));
     }
 
-    /// <summary>The open world in chase mode, its how-to-play card closed.</summary>
+    /// <summary>The open world in chase mode, once its opening (the loading panel, then the how-to-play card) is out of the way.</summary>
     private RealSceneHost Play()
     {
         GlobalConstant.Mode = 1;
         var game = new RealSceneHost(store, SceneIndex.GamePlay);
+        var ui = game.Runtime.Ui;
+        for (var frame = 0; frame < 600 && !(ui.FindButton("btnToturail") is { } card && ui.HitTest(card.ScreenRect.Center) == card); frame++)
+        {
+            game.Host.Frames(1);
+        }
+
         game.Click("btnToturail");
         game.Host.Frames(2);
+        Assert.True(ui.HitTest(OpenView) == null, "the view is still covered");
         return game;
     }
 
