@@ -77,14 +77,14 @@ internal sealed class DeviceInput
             var position = GetTouchPosition(0);
             if (lastTouchCount == 0 || position != lastTouch)
             {
-                input.SetPointer(position, true);
+                input.SetTouch(position, true);
             }
 
             lastTouch = position;
         }
         else if (lastTouchCount > 0)
         {
-            input.SetPointer(lastTouch, false);
+            input.SetTouch(lastTouch, false);
         }
 
         lastTouchCount = count;

@@ -21,6 +21,9 @@ public enum ScriptAction
     /// <summary>Moves the pointer to the step's point and presses there this frame, releasing the next.</summary>
     PointerClick,
 
+    /// <summary>A finger's tap: as <see cref="PointerClick"/>, made on a touch screen.</summary>
+    PointerTouch,
+
     /// <summary>Saves the frame as drawn to the PNG file named by the argument.</summary>
     Screenshot,
 

@@ -108,7 +108,7 @@ internal static class ScriptParser
 
     private static ScriptStep ParsePointer(int line, double time, string[] args)
     {
-        const string Usage = "expected 'pointer X Y', 'pointer down', 'pointer up' or 'pointer click X Y'";
+        const string Usage = "expected 'pointer X Y', 'pointer down', 'pointer up', 'pointer click X Y' or 'pointer touch X Y'";
         switch (args)
         {
             case ["down"]:
@@ -117,7 +117,9 @@ internal static class ScriptParser
                 return new ScriptStep(line, time, ScriptAction.PointerUp);
             case ["click", var x, var y]:
                 return new ScriptStep(line, time, ScriptAction.PointerClick, Point: ParsePoint(line, x, y));
-            case [var x, var y] when x is not ("down" or "up" or "click"):
+            case ["touch", var x, var y]:
+                return new ScriptStep(line, time, ScriptAction.PointerTouch, Point: ParsePoint(line, x, y));
+            case [var x, var y] when x is not ("down" or "up" or "click" or "touch"):
                 return new ScriptStep(line, time, ScriptAction.PointerMove, Point: ParsePoint(line, x, y));
             default:
                 throw new ScriptException(line, Usage);

@@ -93,6 +93,10 @@ public sealed class ScriptRunner
                 input.SetPointer(step.Point, true);
                 releasePointer = true;
                 break;
+            case ScriptAction.PointerTouch:
+                input.SetTouch(step.Point, true);
+                releasePointer = true;
+                break;
             case ScriptAction.Screenshot:
                 target.Screenshot(step.Argument);
                 break;

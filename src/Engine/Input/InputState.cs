@@ -8,6 +8,9 @@ namespace BoltCity.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>How far a pad axis must move to count as the player using the pad; below it, drift and resting triggers.</summary>
+    private const float PadUseThreshold = 0.5f;
+
     private readonly HashSet<Key> keys = [];
     private readonly HashSet<Key> previousKeys = [];
     private readonly HashSet<PadButton> pad = [];
@@ -24,6 +27,12 @@ public sealed class InputState
     public float ScrollDelta { get; set; }
 
     public bool GamepadConnected { get; set; }
+
+    /// <summary>
+    /// The device the player last pressed something on: a key, a pad button or a pushed stick, a pointer press
+    /// or a touch. Motion alone (a hovering mouse, a drifting stick) does not count.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; }
 
     public bool IsPointerDown => pointerDown;
 
@@ -47,7 +56,7 @@ public sealed class InputState
     {
         if (down)
         {
-            keys.Add(key);
+            Used(keys.Add(key), InputDevice.Keyboard);
         }
         else
         {
@@ -59,7 +68,7 @@ public sealed class InputState
     {
         if (down)
         {
-            pad.Add(button);
+            Used(pad.Add(button), InputDevice.Gamepad);
         }
         else
         {
@@ -67,13 +76,40 @@ public sealed class InputState
         }
     }
 
-    public void SetPadAxis(PadAxis axis, float value) => padAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
+    public void SetPadAxis(PadAxis axis, float value)
+    {
+        padAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
+        Used(MathF.Abs(value) > PadUseThreshold, InputDevice.Gamepad);
+    }
 
+    /// <summary>The mouse: moves the pointer and sets its button.</summary>
     public void SetPointer(Vector2 position, bool down)
     {
+        Used(down && !pointerDown, InputDevice.Mouse);
         PointerDelta += position - PointerPosition;
         PointerPosition = position;
         pointerDown = down;
+    }
+
+    /// <summary>The first finger on a touch screen: it drives the pointer, as the mouse does.</summary>
+    public void SetTouch(Vector2 position, bool down)
+    {
+        SetPointer(position, down);
+        Used(down, InputDevice.Touch);
+    }
+
+    /// <summary>
+    /// Counts the latest press as made on <paramref name="device"/>, for input the devices cannot tell apart:
+    /// a game calls a mouse click on its on-screen touch controls a touch.
+    /// </summary>
+    public void MarkUsed(InputDevice device) => LastDevice = device;
+
+    private void Used(bool used, InputDevice device)
+    {
+        if (used)
+        {
+            LastDevice = device;
+        }
     }
 
     /// <summary>Called by the runtime after a frame: this frame's state becomes the previous one.</summary>

@@ -1,15 +1,17 @@
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Rendering;
 using BoltCity.Engine.UI;
+using BoltCity.Game.Core;
 using BoltCity.Game.Ui;
 
 namespace BoltCity.Game.Controls;
 
 /// <summary>
 /// Builds the on-foot controls canvas (stick bottom left, the action buttons in an arc bottom right, small
-/// buttons for the rest), the driving canvas and the layer object carrying <see cref="TouchControls"/> and
-/// <see cref="DrivingControls"/>. The layer lives apart from the canvases, so hiding a canvas keeps the
-/// named controls answering the keyboard.
+/// buttons for the rest), the driving canvas and the layer object carrying <see cref="TouchControls"/>,
+/// <see cref="DrivingControls"/> and <see cref="TouchLayerVisibility"/>. The layer lives apart from the canvases,
+/// so hiding a canvas keeps the named controls answering the keyboard. The get-in and get-out buttons are not
+/// part of the touch layer's drawing: they show whatever the device, as the way to board.
 /// </summary>
 public static class ControlsBuilder
 {
@@ -34,8 +36,10 @@ public static class ControlsBuilder
 
     public static (TouchControls Touch, DrivingControls Driving, SceneObject Canvas) Build(GameRuntime runtime)
     {
+        var layer = runtime.CreateObject("Controls");
+        layer.AddComponent(new TouchLayerVisibility { setting = Data.Instance.GetOnScreenControls() });
         var canvas = UiKit.Canvas(runtime, CanvasName, SortOrder).Object;
-        var pad = UiKit.Panel(canvas, "StickPad", UiLayout.At(0, 1, 180, -180, StickPad, StickPad), MenuTheme.Backdrop.WithAlpha((byte)110), StickPad / 2);
+        var pad = OnScreenControl.Mark(UiKit.Panel(canvas, "StickPad", UiLayout.At(0, 1, 180, -180, StickPad, StickPad), MenuTheme.Backdrop.WithAlpha((byte)110), StickPad / 2));
         pad.BorderColor = MenuTheme.CardBorder;
         pad.BorderThickness = 3;
         var knob = UiKit.Image(pad.Object, "StickKnob", UiLayout.Centered(StickKnob, StickKnob), MenuTheme.Text.WithAlpha(Opacity), radius: StickKnob / 2);
@@ -63,7 +67,6 @@ public static class ControlsBuilder
         OnOuterArc(canvas, "LongJump", "LEAP", 1, MenuTheme.Primary);
         OnOuterArc(canvas, "Drop", "DROP", 2, MenuTheme.Secondary);
 
-        var layer = runtime.CreateObject("Controls");
         var touch = layer.AddComponent<TouchControls>();
         touch.Attach(pad, knob, visuals);
 
@@ -120,11 +123,11 @@ public static class ControlsBuilder
 
     private static UiButton Round(SceneObject canvas, string control, string label, float dx, float dy, float size, Color4 color)
     {
-        var button = UiKit.Button(canvas, "btn" + control, UiLayout.At(1, 1, dx, dy, size, size), label, color.WithAlpha(Opacity), size: size > ArcButton ? 30 : 22);
+        var button = OnScreenControl.Mark(UiKit.Button(canvas, "btn" + control, UiLayout.At(1, 1, dx, dy, size, size), label, color.WithAlpha(Opacity), size: size > ArcButton ? 30 : 22));
         button.CornerRadius = size / 2;
         return button;
     }
 
     private static UiButton Small(SceneObject canvas, string control, string label, UiLayout layout) =>
-        UiKit.Button(canvas, "btn" + control, layout, label, MenuTheme.Secondary.WithAlpha(Opacity), size: 20);
+        OnScreenControl.Mark(UiKit.Button(canvas, "btn" + control, layout, label, MenuTheme.Secondary.WithAlpha(Opacity), size: 20));
 }

@@ -37,7 +37,7 @@ public sealed class DrivePad
 
     public static DrivePad Build(SceneObject canvas)
     {
-        UiKit.Panel(canvas, "PadBase", UiLayout.At(0, 1, CentreX, CentreY, (Reach * 2) + Size + 20, (Reach * 2) + Size + 20), MenuTheme.Backdrop.WithAlpha((byte)90), 60).CatchPointer = false;
+        OnScreenControl.Mark(UiKit.Panel(canvas, "PadBase", UiLayout.At(0, 1, CentreX, CentreY, (Reach * 2) + Size + 20, (Reach * 2) + Size + 20), MenuTheme.Backdrop.WithAlpha((byte)90), 60)).CatchPointer = false;
         return new DrivePad(
             Arrow(canvas, "btnForward", "\u2191", 0, -Reach),
             Arrow(canvas, "btnBack", "\u2193", 0, Reach),
@@ -45,10 +45,10 @@ public sealed class DrivePad
             Arrow(canvas, "btnRight", "\u2192", Reach, 0));
     }
 
-    /// <summary>A round held button of the driving canvases, anchored to a screen corner.</summary>
+    /// <summary>A round held button of the driving canvases, anchored to a screen corner; part of the touch layer.</summary>
     internal static UiButton HeldButton(SceneObject canvas, string name, UiLayout layout, string label, Color4 color, float fontSize)
     {
-        var button = UiKit.Button(canvas, name, layout, label, color.WithAlpha((byte)210), size: fontSize);
+        var button = OnScreenControl.Mark(UiKit.Button(canvas, name, layout, label, color.WithAlpha((byte)210), size: fontSize));
         button.CornerRadius = Math.Min(layout.OffsetMax.X - layout.OffsetMin.X, layout.OffsetMax.Y - layout.OffsetMin.Y) / 2;
         return button;
     }

@@ -1,4 +1,5 @@
 using BoltCity.Engine.Core;
+using BoltCity.Engine.Input;
 using BoltCity.Game.Core;
 
 namespace BoltCity.Game.Controls;
@@ -6,7 +7,8 @@ namespace BoltCity.Game.Controls;
 /// <summary>
 /// Desktop mouse look: a click on the open view locks the pointer to the window, so the mouse turns the
 /// camera and its button fires; any panel that needs the pointer (pause, end of play, a guide, a shop) or
-/// leaving the window gives it back, and the next click on the view takes it again.
+/// leaving the window gives it back, and the next click on the view takes it again. A finger is never locked:
+/// its drag turns the view through the touch layer, and a locked pointer would shut it out of the on-screen controls.
 /// </summary>
 public sealed class PointerCapture : Component
 {
@@ -35,7 +37,7 @@ public sealed class PointerCapture : Component
         {
             Release();
         }
-        else if (!platform.PointerLocked && allowed && Runtime.Input.WasPointerPressed &&
+        else if (!platform.PointerLocked && allowed && Runtime.Input.WasPointerPressed && Runtime.Input.LastDevice != InputDevice.Touch &&
                  Runtime.Ui.HitTest(Runtime.Ui.ToCanvas(Runtime.Input.PointerPosition)) == null)
         {
             platform.SetPointerLocked(true);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BoltCity.Engine.Diagnostics;
 using BoltCity.Engine.Persistence;
 
 namespace BoltCity.Game.Core;
@@ -12,6 +13,7 @@ public sealed class Data
     private const string OneTimeMoney = "OneTimeMoney";
     private const string Player = "Player";
     private const string QualitySetting = "qualitySetting";
+    private const string OnScreenControls = "OnScreenControls";
     private const string Guns = "Guns";
     private const string PurchaseItem = "purchaseItem";
     private const string PurchasedItem = "PurchasedItem";
@@ -97,6 +99,24 @@ public sealed class Data
     public int GetQuailty() => Store.GetInt(QualitySetting);
 
     public void SetQuailty(int value) => Store.SetInt(QualitySetting, value);
+
+    /// <summary>Saved as "auto", "always" or "never"; absent reads auto.</summary>
+    public OnScreenControlsSetting GetOnScreenControls()
+    {
+        var text = Store.GetString(OnScreenControls, Saved(OnScreenControlsSetting.Auto));
+        foreach (var setting in Enum.GetValues<OnScreenControlsSetting>())
+        {
+            if (text == Saved(setting))
+            {
+                return setting;
+            }
+        }
+
+        Log.Warning($"The saved on-screen controls setting \"{text}\" is unknown; using auto.");
+        return OnScreenControlsSetting.Auto;
+    }
+
+    public void SetOnScreenControls(OnScreenControlsSetting value) => Store.SetString(OnScreenControls, Saved(value));
 
     public int GetGuns() => Store.GetInt(Guns, None);
 
@@ -296,6 +316,8 @@ public sealed class Data
 
     // Item 0 of every wardrobe and garage list is owned from the start.
     private static int[] OwnedList(string key) => StoreCodec.GetIntArray(key, 0, 1);
+
+    private static string Saved(OnScreenControlsSetting setting) => setting.ToString().ToLowerInvariant();
 
     private static string Indexed(string prefix, int index) => prefix + index.ToString(CultureInfo.InvariantCulture);
 }

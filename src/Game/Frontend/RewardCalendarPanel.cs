@@ -28,14 +28,15 @@ public sealed class RewardCalendarPanel : Component
     /// <summary>Also shown on the main panel's daily button.</summary>
     public SceneObject? availableBadge;
 
-    /// <summary>Builds the calendar dialog under a parent and returns its controller.</summary>
-    public static RewardCalendarPanel Build(SceneObject parent, ICalendarClock clock, SoundManger? sounds)
+    /// <summary>Builds the calendar dialog under a parent and returns its controller; the badge shows from the start only if a day is waiting.</summary>
+    public static RewardCalendarPanel Build(SceneObject parent, ICalendarClock clock, SoundManger? sounds, SceneObject? badge)
     {
         var dialog = UiKit.Dialog(parent, "DailyRewardPannel", 1060, 440, "Daily Reward");
         var card = dialog.Object.Transform.Find("Card")!.Object;
         var panel = dialog.Object.AddComponent<RewardCalendarPanel>();
         panel.reward = new DailyReward(clock);
         panel.soundManager = sounds;
+        panel.availableBadge = badge;
         var days = panel.reward.Days;
         const float tileW = 128, gap = 12;
         var rowW = (days * tileW) + ((days - 1) * gap);

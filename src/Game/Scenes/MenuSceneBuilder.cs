@@ -4,6 +4,7 @@ using BoltCity.Engine.Rendering;
 using BoltCity.Engine.Timing;
 using BoltCity.Engine.UI;
 using BoltCity.Game.Audio;
+using BoltCity.Game.Core;
 using BoltCity.Game.Frontend;
 using BoltCity.Game.Ui;
 
@@ -51,11 +52,10 @@ public static class MenuSceneBuilder
         var getCoins = UiKit.Button(topBar.Object, GetCoinsButtonName, UiLayout.At(1, 0, -46, 48, 56, 56), "+", MenuTheme.Positive, size: 34);
 
         var dialogs = UiKit.Canvas(runtime, "MenuDialogs", 10).Object;
-        var calendarPanel = RewardCalendarPanel.Build(dialogs, calendar, sounds);
         var main = BuildMainPanel(canvas, out var mainButtons, out var dailyBadge);
-        calendarPanel.availableBadge = dailyBadge;
+        var calendarPanel = RewardCalendarPanel.Build(dialogs, calendar, sounds, dailyBadge);
         var menuStart = BuildStartCard(canvas);
-        var settings = BuildSettings(canvas, out var soundBar, out var bar, out var checks);
+        var settings = BuildSettings(canvas, sounds, out var soundBar, out var bar, out var checks);
         var achievements = PlainPanel(canvas, "AchivementPannel", "Achievements", "Your achievements will be listed here.", "btnBackSetting");
         var store = PlainPanel(canvas, "StorePannel", "Store", "Guns, heroes and cars will be on sale here.", "BtnStoreback");
         var selectionPanel = PlainPanel(canvas, "SelectionPannel", "Garage", "Choose your hero, gun and car here.", SelectionBackButtonName);
@@ -175,31 +175,44 @@ public static class MenuSceneBuilder
         return card.Object;
     }
 
-    private static SceneObject BuildSettings(SceneObject canvas, out UiSlider soundBar, out UiImage bar, out SceneObject?[] checks)
+    private static SceneObject BuildSettings(SceneObject canvas, SoundManger sounds, out UiSlider soundBar, out UiImage bar, out SceneObject?[] checks)
     {
         var dialog = UiKit.Dialog(canvas, "SettingPannel", 860, 560, "Settings");
         var card = dialog.Object.Transform.Find("Card")!.Object;
-        UiKit.Text(card, "QualityLabel", UiLayout.At(0, 0, 150, 120, 220, 40), "Graphics", MenuTheme.BodySize + 2, MenuTheme.MutedText, TextAlign.Left);
-        var names = new[] { ("LowQuality", "Low"), ("MidQuality", "Medium"), ("HighQuality", "High") };
-        checks = new SceneObject?[3];
-        for (var i = 0; i < names.Length; i++)
+        checks = [.. ChoiceRow(card, "QualityLabel", "Graphics", 115, [("LowQuality", "Low"), ("MidQuality", "Medium"), ("HighQuality", "High")]).Select(c => c.Tick)];
+
+        UiKit.Text(card, "VolumeLabel", UiLayout.At(0, 0, 150, 200, 220, 40), "Volume", MenuTheme.BodySize + 2, MenuTheme.MutedText, TextAlign.Left);
+        UiKit.Image(card, "VolumeIcon", UiLayout.At(0, 0, 300, 200, 40, 40), MenuTheme.Text, UiIcon.Sound);
+        soundBar = UiKit.Slider(card, "SoundBar", UiLayout.At(0, 0, 530, 200, 340, 44), 1f);
+        UiKit.Panel(card, "VolumeMeter", UiLayout.At(0, 0, 770, 200, 90, 26), MenuTheme.Secondary, 8).CatchPointer = false;
+        bar = UiKit.Image(card, "VolumeBar", UiLayout.At(0, 0, 770, 200, 90, 26), MenuTheme.Positive, radius: 8);
+
+        var settings = Enum.GetValues<OnScreenControlsSetting>();
+        var controls = ChoiceRow(card, "ControlsLabel", "On-screen controls", 285, [.. settings.Select(c => (OnScreenControlsChoice.ButtonName(c), c.ToString()))]);
+        var choice = dialog.Object.AddComponent(new OnScreenControlsChoice { soundManager = sounds, ticks = [.. controls.Select(c => c.Tick)] });
+        for (var i = 0; i < settings.Length; i++)
         {
-            var button = UiKit.Button(card, names[i].Item1, UiLayout.At(0, 0, 380 + i * 200, 120, 180, 60), names[i].Item2, MenuTheme.Secondary);
-            checks[i] = UiKit.Image(button.Object, "Tick", UiLayout.At(1, 0, -8, 8, 34, 34), MenuTheme.Positive, UiIcon.Tick).Object;
+            var setting = settings[i];
+            controls[i].Button.Clicked += _ => choice.Choose(setting);
         }
 
-        UiKit.Text(card, "VolumeLabel", UiLayout.At(0, 0, 150, 220, 220, 40), "Volume", MenuTheme.BodySize + 2, MenuTheme.MutedText, TextAlign.Left);
-        UiKit.Image(card, "VolumeIcon", UiLayout.At(0, 0, 300, 220, 40, 40), MenuTheme.Text, UiIcon.Sound);
-        soundBar = UiKit.Slider(card, "SoundBar", UiLayout.At(0, 0, 530, 220, 340, 44), 1f);
-        UiKit.Panel(card, "VolumeMeter", UiLayout.At(0, 0, 770, 220, 90, 26), MenuTheme.Secondary, 8).CatchPointer = false;
-        bar = UiKit.Image(card, "VolumeBar", UiLayout.At(0, 0, 770, 220, 90, 26), MenuTheme.Positive, radius: 8);
-
-        UiKit.Button(card, "PP", UiLayout.At(0, 0, 170, 330, 220, 58), "Privacy policy", MenuTheme.Secondary, size: 22);
-        UiKit.Button(card, "btnRateUs", UiLayout.At(0, 0, 430, 330, 220, 58), "Rate us", MenuTheme.Secondary, UiIcon.Star, 22);
-        UiKit.Button(card, "btnMore", UiLayout.At(0, 0, 690, 330, 220, 58), "More games", MenuTheme.Secondary, size: 22);
-        UiKit.Button(card, ResetButtonName, UiLayout.At(0, 0, 250, 430, 300, 62), "Reset progress", MenuTheme.Danger, size: 22);
-        UiKit.Button(card, "btnBackSetting", UiLayout.At(1, 0, -200, 430, 240, 62), "Back", MenuTheme.Primary, UiIcon.Back);
+        UiKit.Button(card, "PP", UiLayout.At(0, 0, 170, 380, 220, 58), "Privacy policy", MenuTheme.Secondary, size: 22);
+        UiKit.Button(card, "btnRateUs", UiLayout.At(0, 0, 430, 380, 220, 58), "Rate us", MenuTheme.Secondary, UiIcon.Star, 22);
+        UiKit.Button(card, "btnMore", UiLayout.At(0, 0, 690, 380, 220, 58), "More games", MenuTheme.Secondary, size: 22);
+        UiKit.Button(card, ResetButtonName, UiLayout.At(0, 0, 250, 475, 300, 62), "Reset progress", MenuTheme.Danger, size: 22);
+        UiKit.Button(card, "btnBackSetting", UiLayout.At(1, 0, -200, 475, 240, 62), "Back", MenuTheme.Primary, UiIcon.Back);
         return dialog.Object;
+    }
+
+    /// <summary>A labelled row of three buttons, each with a tick mark for the one chosen.</summary>
+    private static (UiButton Button, SceneObject Tick)[] ChoiceRow(SceneObject card, string labelName, string label, float y, (string Name, string Label)[] choices)
+    {
+        UiKit.Text(card, labelName, UiLayout.At(0, 0, 150, y, 220, 40), label, MenuTheme.BodySize + 2, MenuTheme.MutedText, TextAlign.Left);
+        return [.. choices.Select((c, i) =>
+        {
+            var button = UiKit.Button(card, c.Name, UiLayout.At(0, 0, 380 + (i * 200), y, 180, 60), c.Label, MenuTheme.Secondary);
+            return (button, UiKit.Image(button.Object, "Tick", UiLayout.At(1, 0, -8, 8, 34, 34), MenuTheme.Positive, UiIcon.Tick).Object);
+        })];
     }
 
     private static SceneObject BuildModeSelection(SceneObject canvas, out UiButton freeCashBtn, out SceneObject freeCashLock)

@@ -16,6 +16,7 @@ public sealed class ScriptParseTests
     [InlineData("3.5 pointer down", 3.5, ScriptAction.PointerDown, "", 0, 0)]
     [InlineData("3.5 pointer up", 3.5, ScriptAction.PointerUp, "", 0, 0)]
     [InlineData("3.5 pointer click 640.5 -2", 3.5, ScriptAction.PointerClick, "", 640.5, -2)]
+    [InlineData("3.5 pointer touch 100 600", 3.5, ScriptAction.PointerTouch, "", 100, 600)]
     [InlineData("4.0 screenshot out/menu.png", 4.0, ScriptAction.Screenshot, "out/menu.png", 0, 0)]
     [InlineData("1e1 quit", 10, ScriptAction.Quit, "", 0, 0)]
     public void A_good_line_becomes_one_step(string line, double time, ScriptAction action, string argument, float x, float y)

@@ -6,13 +6,17 @@ using BoltCity.Game.Controls;
 
 namespace BoltCity.Game.Tests.Controls;
 
-/// <summary>The built controls on a headless host, with a probe that reads them before the layer's own calls run.</summary>
+/// <summary>
+/// The built controls on a headless host, with a probe that reads them before the layer's own calls run. The player
+/// starts as a touch-screen player, so the on-screen controls show; <see cref="Pointer"/> is a finger.
+/// </summary>
 internal sealed class ControlsRig
 {
     public ControlsRig()
     {
         Probe = Host.Runtime.CreateObject("Probe").AddComponent<ControlProbe>();
         (Touch, Driving, Canvas) = ControlsBuilder.Build(Host.Runtime);
+        Input.MarkUsed(InputDevice.Touch);
         Host.Frames(1);
     }
 
@@ -30,8 +34,15 @@ internal sealed class ControlsRig
 
     public void Frames(int count, float seconds = HeadlessHost.DefaultFrame) => Host.Frames(count, seconds);
 
-    /// <summary>Moves the pointer to a canvas point (the headless canvas is the window) and sets the button.</summary>
+    /// <summary>Moves the finger to a canvas point (the headless canvas is the window), touching or lifted.</summary>
     public void Pointer(Vector2 at, bool down)
+    {
+        Input.SetTouch(at, down);
+        Frames(1);
+    }
+
+    /// <summary>As <see cref="Pointer"/>, with the mouse.</summary>
+    public void Mouse(Vector2 at, bool down)
     {
         Input.SetPointer(at, down);
         Frames(1);

@@ -61,7 +61,9 @@ public sealed class DrivingControlsTests
             Assert.Equal((-1f, -1f, true, false), (hub.Throttle, hub.Steering, hub.Handbrake, hub.Boost));
             Assert.True(hub.carCamera!.ActiveSelf && hub.drivingCanvas!.ActiveSelf);
 
+            // The keys hid the pad; the first touch brings it back, the next one drives.
             var forward = hub.pad!.Forward.ScreenRect.Center;
+            rig.Pointer(forward, true);
             rig.Pointer(forward, false);
             rig.Pointer(forward, true);
             rig.Frames(1);

@@ -126,6 +126,23 @@ public sealed class DataTests
         Assert.Equal(2.5f, data.GetAchievementProgressData("Car Thief"));
     }
 
+    [Theory]
+    [InlineData("always", OnScreenControlsSetting.Always, false)]
+    [InlineData("never", OnScreenControlsSetting.Never, false)]
+    [InlineData("sometimes", OnScreenControlsSetting.Auto, true)]
+    [InlineData("1", OnScreenControlsSetting.Auto, true)]
+    public void TheOnScreenControlsSettingIsSavedAsItsWordAndAnUnknownWordReadsAutoWithAWarning(string saved, OnScreenControlsSetting read, bool warned)
+    {
+        Assert.Equal(OnScreenControlsSetting.Auto, data.GetOnScreenControls());
+        data.SetOnScreenControls(OnScreenControlsSetting.Never);
+        Assert.Equal("never", store.GetString("OnScreenControls"));
+
+        store.SetString("OnScreenControls", saved);
+        using var log = BoltCity.Engine.Diagnostics.Log.Capture();
+        Assert.Equal(read, data.GetOnScreenControls());
+        Assert.Equal(warned, log.Entries.Any(e => e.Level == BoltCity.Engine.Diagnostics.LogLevel.Warning));
+    }
+
     [Fact]
     public void DeleteDataRemovesExactlyItsFourKeysInOrder()
     {

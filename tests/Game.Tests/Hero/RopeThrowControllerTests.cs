@@ -94,9 +94,13 @@ public sealed class RopeThrowControllerTests
         var pad = f.Runtime.AllObjects().First(o => o.Name == "StickPad").GetComponent<Engine.UI.UiPanel>()!;
         var centre = pad.ScreenRect.Center;
         var input = f.Runtime.Input;
-        input.SetPointer(centre, true);
+
+        // A touch player, for whom the stick shows.
+        input.MarkUsed(Engine.Input.InputDevice.Touch);
         f.On.Frames(1);
-        input.SetPointer(centre - new System.Numerics.Vector2(0, pad.ScreenRect.Height / 2), true);
+        input.SetTouch(centre, true);
+        f.On.Frames(1);
+        input.SetTouch(centre - new System.Numerics.Vector2(0, pad.ScreenRect.Height / 2), true);
         var before = f.On.Hero.Transform.Position.Y;
         f.On.Seconds(1f);
 

@@ -13,6 +13,9 @@ public sealed class ShootingArenaStartTests
     {
         var store = SharedState.Reset(new MemoryStore());
         var host = new HeadlessHost();
+
+        // A touch player, for whom the on-screen fire button shows.
+        host.Runtime.Input.MarkUsed(BoltCity.Engine.Input.InputDevice.Touch);
         GameSetup.Install(host.Runtime, store);
         host.Frames(1);
         GlobalConstant.Mode = 3;
