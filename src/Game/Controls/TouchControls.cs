@@ -156,10 +156,14 @@ public sealed class TouchControls : Component
         {
             AxisFeed.StickX => Move(value + sticks[0].Value.X),
             AxisFeed.StickY => Move(value + sticks[0].Value.Y),
-            AxisFeed.LookX => value + look.Delta.X,
-            _ => value + look.Delta.Y,
+            AxisFeed.LookX => (value * LookFrames) + look.Delta.X,
+            _ => (value * LookFrames) + look.Delta.Y,
         };
     }
+
+    // Held keys and a pushed stick turn the view by a rate, not a step a frame: as far in a second at any
+    // frame rate as in sixty frames. A drag's delta is already how far the pointer went.
+    private float LookFrames => Clock.UnscaledDeltaTime * 60f;
 
     // The stick's output switch silences movement from the keys and pad as well.
     private float Move(float value) => sticks[0].OutputEnabled ? Math.Clamp(value, -1f, 1f) : 0f;

@@ -100,4 +100,21 @@ public sealed class TouchControlsBindingTests
 
         Assert.Equal(1f, rig.Touch.GetAxis("Vertical"));
     }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(20)]
+    public void A_held_look_key_turns_the_view_as_far_in_a_second_at_any_frame_rate(int framesPerSecond)
+    {
+        var rig = new ControlsRig();
+        var turned = 0f;
+        rig.Input.SetKey(Key.Right, true);
+        for (var i = 0; i < framesPerSecond; i++)
+        {
+            rig.Frames(1, 1f / framesPerSecond);
+            turned += rig.Touch.GetAxis(ControlBindings.MouseX);
+        }
+
+        Assert.Equal(60f, turned, 1);
+    }
 }
