@@ -74,8 +74,11 @@ internal static class DurabilityBench
             }
 
             var script = Path.Combine(data, "soak.txt");
-            // Once the menu is up: it takes over the coin balance as it starts.
-            File.WriteAllText(script, $"3.0 debug {SaveSoak.Command}\n60 quit\n");
+            // Once the menu is up: it takes over the coin balance as it starts. Half the runs kill themselves
+            // in the middle of a claim, at one of its writes.
+            var aimed = random.Next(2) == 0;
+            var killAt = aimed ? $" {random.Next(1, 150).ToString(CultureInfo.InvariantCulture)}" : "";
+            File.WriteAllText(script, $"3.0 debug {SaveSoak.Command}{killAt}\n60 quit\n");
             string output;
             using (var game = GameProcess.Start(display, "--data", data, "--script", script, "--log-saves"))
             {
@@ -88,6 +91,11 @@ internal static class DurabilityBench
                     }
 
                     Thread.Sleep(5);
+                }
+
+                if (aimed)
+                {
+                    game.WaitForExit(RunTimeout);
                 }
 
                 Thread.Sleep(TimeSpan.FromMilliseconds(random.NextDouble() * KillWindow.TotalMilliseconds));

@@ -75,7 +75,11 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Ends the game at once (SIGKILL on Linux): nothing in it gets to run, as in a crash or power cut.</summary>
     public void Kill()
     {
-        process.Kill(entireProcessTree: true);
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
         process.WaitForExit();
     }
 

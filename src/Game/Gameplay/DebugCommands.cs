@@ -22,8 +22,12 @@ public static class DebugCommands
     public static readonly IReadOnlyList<string> Words = ["health", "coins", "gun", "goto", "exercise", "dance", SaveSoak.Command];
 
     /// <summary>Runs <paramref name="command"/> in <paramref name="runtime"/>: the commands that make something need it.</summary>
-    public static bool Run(string command, GameRuntime runtime) =>
-        command.Trim() == SaveSoak.Command ? SaveSoak.Start(runtime) : Run(command);
+    public static bool Run(string command, GameRuntime runtime) => command.Split(' ', StringSplitOptions.RemoveEmptyEntries) switch
+    {
+        [SaveSoak.Command] => SaveSoak.Start(runtime),
+        [SaveSoak.Command, var write] when int.TryParse(write, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 => SaveSoak.Start(runtime, n),
+        _ => Run(command),
+    };
 
     public static bool Run(string command)
     {

@@ -11,7 +11,8 @@ namespace BoltCity.Game.Gameplay;
 /// Saves as hard as the game can, for the durability benchmark: every frame it claims the next daily reward
 /// as if a day and an hour had passed since the last claim (one change of three keys), and every other frame
 /// it changes the graphics quality. Each claim is logged before and after, so a process killed in between
-/// can be told from one killed elsewhere. It lasts through scene changes.
+/// can be told from one killed elsewhere. It lasts through scene changes. Given a write number, the process
+/// kills itself when the game makes that write (<see cref="SelfKillingStore"/>).
 /// </summary>
 public sealed class SaveSoak : Component
 {
@@ -22,8 +23,13 @@ public sealed class SaveSoak : Component
 
     private int claims;
 
-    public static bool Start(GameRuntime runtime)
+    public static bool Start(GameRuntime runtime, int? killAtWrite = null)
     {
+        if (killAtWrite is int write)
+        {
+            Data.UseStore(new SelfKillingStore(Data.Store, write));
+        }
+
         var soak = runtime.CreateObject("SaveSoak");
         soak.SurvivesSceneChange = true;
         soak.AddComponent<SaveSoak>();
