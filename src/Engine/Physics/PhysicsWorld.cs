@@ -84,6 +84,9 @@ public sealed class PhysicsWorld
 
     public int StepCount { get; private set; }
 
+    /// <summary>The part of <see cref="StepTime"/> spent inside the physics engine's own step; the rest is this layer's.</summary>
+    public TimeSpan EngineStepTime { get; private set; }
+
     internal void Step(float dt)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -113,7 +116,9 @@ public sealed class PhysicsWorld
         }
 
         triggers.Begin();
+        var simulating = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Step(dt, MultiThreaded);
+        EngineStepTime += System.Diagnostics.Stopwatch.GetElapsedTime(simulating);
         WritePoses();
         contacts.Update(Registry.Bodies);
         triggers.Update(world, Registry.Bodies);
