@@ -1,8 +1,5 @@
 using System.Diagnostics;
 using BoltCity.Engine.Hosting;
-using BoltCity.Engine.Persistence;
-using BoltCity.Game;
-using BoltCity.Game.Core;
 
 namespace BoltCity.Bench;
 
@@ -11,23 +8,13 @@ namespace BoltCity.Bench;
 /// </summary>
 internal static class FrameBench
 {
-    // Long enough for the runtime to finish compiling the hot paths at full optimisation.
-    private const int WarmUpFrames = 1500;
-
     public static int Run(int frames, string scene)
     {
-        var host = new HeadlessHost();
-        var store = new MemoryStore();
-        store.SetString(StoreKeys.PPAccepted, "Yes");
-        GameSetup.Install(host.Runtime, store);
-        host.Frames(1);
-        if (host.Runtime.Scenes.Load(scene) == null)
+        if (HeadlessScene.Load(scene, "frames") is not { } host)
         {
-            Console.Error.WriteLine($"frames: there is no scene named '{scene}'.");
             return 1;
         }
 
-        host.Frames(WarmUpFrames);
         var physics = host.Runtime.Physics;
         var stepTimeBefore = physics.StepTime;
         var stepsBefore = physics.StepCount;
@@ -40,7 +27,7 @@ internal static class FrameBench
         }
 
         var steps = physics.StepCount - stepsBefore;
-        Console.WriteLine($"frames: {scene} scene, {frames} headless frames of {HeadlessHost.DefaultFrame * 1000:0.##} ms game time after {WarmUpFrames} warm-up frames, {host.Runtime.AllObjects().Count()} objects");
+        Console.WriteLine($"frames: {scene} scene, {frames} headless frames of {HeadlessHost.DefaultFrame * 1000:0.##} ms game time after {HeadlessScene.WarmUpFrames} warm-up frames, {host.Runtime.AllObjects().Count()} objects");
         Console.WriteLine(Figures.Summary("ms-per-frame", times, "ms", "0.000"));
         Console.WriteLine($"p99-ms-per-frame {Percentile(times, 0.99):0.000} ms");
         Console.WriteLine($"physics-step {(steps == 0 ? 0 : (physics.StepTime - stepTimeBefore).TotalMilliseconds / steps):0.000} ms mean over {steps} steps");

@@ -16,6 +16,17 @@ internal static class Program
                                 time N frames (default 600) of a scene (default "GamePlay", the open
                                 world; also "Menu") on the headless host and report milliseconds per
                                 frame (median, min, max, 99th percentile) and the mean physics step.
+          physics [--steps N]   step the open world N times (default 600) on the headless host, each step
+                                followed by a bare physics-engine world built from the same bodies (handed
+                                the same moves) and a copy left alone, and the same 500 rays through the
+                                game and the bare world; report medians of the game's step, the engine's
+                                step inside it, the game's layer around it, the bare steps, the engine's
+                                stage timings and the ratios between them.
+          physics-scaling [--steps N]
+                                add 0, 100, 200, 500 and 1000 stand-in characters (kinematic capsules
+                                moved each step), then as many stand-in cars (dynamic boxes driven each
+                                step), to the open world; report the median step over N steps (default
+                                300) at each count and the cost each agent adds, engine and layer apart.
 
           durability [--runs N] [--parallel P]
                                 kill the built game N times (default 1000) with SIGKILL while it saves
@@ -35,6 +46,8 @@ internal static class Program
             {
                 ["startup", .. var rest] => StartupBench.Run(Count(rest, "--runs", 7)),
                 ["frames", .. var rest] => Frames(rest),
+                ["physics", .. var rest] => PhysicsBench.Run(Count(rest, "--steps", 600)),
+                ["physics-scaling", .. var rest] => ScalingBench.Run(Count(rest, "--steps", 300)),
                 ["durability", .. var rest] => Durability(rest),
                 ["--help" or "-h"] => Help(Console.Out, 0),
                 _ => throw new ArgumentException(args.Length == 0 ? "no mode given." : $"unknown mode '{args[0]}'."),

@@ -2,13 +2,24 @@ using System.Numerics;
 
 namespace BoltCity.Engine.Core;
 
-/// <summary>Position, rotation and scale of a scene object, relative to its parent.</summary>
+/// <summary>
+/// Position, rotation and scale of a scene object, relative to its parent. The world pose is worked out
+/// when first read and kept until this transform or one above it changes; <see cref="Version"/> tells
+/// readers that kept something derived from it whether it still holds.
+/// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> children = [];
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+
+    // Kept true for every transform under one that is: worked out top-down, invalidated bottom-up.
+    private bool worldStale = true;
+    private Matrix4x4 worldMatrix;
+    private Quaternion worldRotation;
+    private Vector3 worldScale;
+    private int version;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -25,19 +36,42 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            Invalidate();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            Invalidate();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Invalidate();
+        }
+    }
+
+    /// <summary>Changes whenever the world pose may have: this transform or one above it was set or moved to another parent.</summary>
+    public int Version
+    {
+        get
+        {
+            // Brought up to date on reading, so a change after this read is never folded into an earlier one.
+            Refresh();
+            return version;
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (pitch about X, yaw about Y, roll about Z).</summary>
@@ -50,17 +84,29 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return worldMatrix;
+        }
+    }
 
     public Vector3 Position
     {
         get => Parent == null ? localPosition : Vector3.Transform(localPosition, Parent.WorldMatrix);
-        set => localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            Refresh();
+            return worldRotation;
+        }
+
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -71,7 +117,17 @@ public sealed class Transform
     }
 
     /// <summary>World scale, ignoring any skew that rotated parents may add.</summary>
-    public Vector3 LossyScale => Parent == null ? localScale : localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return worldScale;
+        }
+    }
+
+    /// <summary>Told when this transform's world pose goes from up to date to changed; at most once between reads.</summary>
+    internal ITransformListener? Listener { get; set; }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -117,13 +173,14 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Invalidate();
 
         if (keepWorldPose)
         {
             Position = worldPos;
             Rotation = worldRot;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
+            LocalScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
         }
 
         Object.OnHierarchyChanged(wasActive);
@@ -165,4 +222,44 @@ public sealed class Transform
     public void Translate(Vector3 delta, bool worldSpace = false) => Position += worldSpace ? delta : TransformDirection(delta);
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    private void Refresh()
+    {
+        if (!worldStale)
+        {
+            return;
+        }
+
+        if (Parent == null)
+        {
+            worldMatrix = LocalMatrix;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            worldMatrix = LocalMatrix * Parent.WorldMatrix;
+            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            worldScale = localScale * Parent.LossyScale;
+        }
+
+        worldStale = false;
+    }
+
+    /// <summary>Everything below an already stale transform is stale too, so the walk stops there.</summary>
+    private void Invalidate()
+    {
+        if (worldStale)
+        {
+            return;
+        }
+
+        worldStale = true;
+        version++;
+        Listener?.WorldPoseChanged(this);
+        foreach (var child in children)
+        {
+            child.Invalidate();
+        }
+    }
 }

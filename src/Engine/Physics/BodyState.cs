@@ -8,10 +8,12 @@ namespace BoltCity.Engine.Physics;
 /// <summary>
 /// A live rigid body's twin in the physics engine, and the hand-over between the two each step: game
 /// changes (teleports, kinematic moves, gathered forces, drag) go in before the step, the new pose comes
-/// out after it. The engine body sits at the centre of mass; the object is offset from it.
+/// out after it. The engine body sits at the centre of mass; the object is offset from it. A body is
+/// only visited while something happens to it: game code touched it, it is awake, or it is settling.
 /// </summary>
 internal sealed class BodyState
 {
+    private readonly PhysicsRegistry registry;
     private Vector3 lastPosition;
     private Quaternion lastRotation;
     private Vector3 previousPosition;
@@ -22,11 +24,14 @@ internal sealed class BodyState
     private bool awakeLastStep = true;
     private Vector3 moveCentre;
     private Quaternion moveRotation;
+    private Quaternion stepOrientation;
 
-    public BodyState(RigidBody body, NativeBody native)
+    public BodyState(RigidBody body, NativeBody native, PhysicsRegistry registry)
     {
+        this.registry = registry;
         Body = body;
         Native = native;
+        Native.Tag = this;
         Native.Damping = (0f, 0f);
         Native.Velocity = body.StoredVelocity;
         Native.AngularVelocity = body.StoredAngularVelocity;
@@ -41,7 +46,13 @@ internal sealed class BodyState
     /// <summary>The colliders this body carries, in the order they joined it.</summary>
     public List<Collider> Colliders { get; } = [];
 
-    public bool ShapesDirty { get; set; } = true;
+    public bool ShapesDirty { get; set; }
+
+    /// <summary>Queued for the next before-step work.</summary>
+    public bool Touched { get; set; }
+
+    /// <summary>The last gathering of bodies to visit that took this one, so none is visited twice.</summary>
+    public int Gathered { get; set; }
 
     /// <summary>Centre of mass in the body's frame, in world units (no scale).</summary>
     public Vector3 CenterOffset { get; set; }
@@ -114,9 +125,11 @@ internal sealed class BodyState
         StepVelocity = Native.Velocity;
         StepAngularVelocity = Native.AngularVelocity;
         StepCentre = Native.Position;
+        stepOrientation = Native.Orientation;
     }
 
-    public void PostStep()
+    /// <summary>Takes the new pose over if the step moved the body; false once it is asleep and settled, to be left alone until something happens to it.</summary>
+    public bool PostStep()
     {
         if (moving)
         {
@@ -132,13 +145,25 @@ internal sealed class BodyState
         previousRotation = currentRotation;
 
         // The step a body falls asleep in may still have moved it.
-        if (Native.IsActive || awakeLastStep)
+        var awake = Native.IsActive;
+        if ((awake || awakeLastStep) && ((Vector3)Native.Position != StepCentre || (Quaternion)Native.Orientation != stepOrientation))
         {
             (currentPosition, currentRotation) = ObjectPose;
             Write(currentPosition, currentRotation);
         }
 
-        awakeLastStep = Native.IsActive;
+        var wasAwake = awakeLastStep;
+        awakeLastStep = awake;
+        return awake || wasAwake || previousPosition != currentPosition || previousRotation != currentRotation;
+    }
+
+    /// <summary>Left alone from now on: an interpolated body is drawn where it came to rest.</summary>
+    public void Settle()
+    {
+        if (Body.Interpolate)
+        {
+            Interpolate(1f);
+        }
     }
 
     public void Interpolate(float alpha)
@@ -191,7 +216,9 @@ internal sealed class BodyState
     private void Write(Vector3 position, Quaternion rotation)
     {
         var t = Body.Transform;
+        registry.BeginWrite(this);
         t.SetPositionAndRotation(position, rotation);
+        registry.EndWrite();
         (lastPosition, lastRotation) = (t.Position, t.Rotation);
     }
 

@@ -21,7 +21,8 @@ public sealed class PhysicsWorld
     private readonly TriggerTracker triggers;
     private readonly PhysicsQueries queries;
     private readonly CallbackDispatcher dispatcher = new();
-    private readonly List<BodyState> writeOrder = [];
+    private readonly List<BodyState> stepping = [];
+    private readonly List<BodyState> settling = [];
     private Vector3 gravity = new(0, -9.81f, 0);
 
     internal PhysicsWorld()
@@ -84,6 +85,9 @@ public sealed class PhysicsWorld
 
     public int StepCount { get; private set; }
 
+    /// <summary>The part of <see cref="StepTime"/> spent inside the physics engine's own step; the rest is this layer's.</summary>
+    public TimeSpan EngineStepTime { get; private set; }
+
     internal void Step(float dt)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -107,14 +111,17 @@ public sealed class PhysicsWorld
             return;
         }
 
-        foreach (var state in Registry.Bodies)
+        Registry.GatherStepping(world, settling, stepping);
+        foreach (var state in stepping)
         {
             state.PreStep(dt);
         }
 
         triggers.Begin();
+        var simulating = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Step(dt, MultiThreaded);
-        WritePoses();
+        EngineStepTime += System.Diagnostics.Stopwatch.GetElapsedTime(simulating);
+        WritePoses(world);
         contacts.Update(Registry.Bodies);
         triggers.Update(world, Registry.Bodies);
         foreach (var (phase, sample) in contacts.Events)
@@ -131,7 +138,7 @@ public sealed class PhysicsWorld
     /// <summary>After a frame's steps: bodies that interpolate are drawn <paramref name="alpha"/> of the way from their previous pose to the last.</summary>
     internal void Interpolate(float alpha)
     {
-        foreach (var state in writeOrder)
+        foreach (var state in settling)
         {
             if (state.Body.Interpolate && state.Body.State == state)
             {
@@ -165,20 +172,32 @@ public sealed class PhysicsWorld
         return world;
     }
 
-    /// <summary>Parents first, so a body nested under another lands where the engine has it.</summary>
-    private void WritePoses()
+    /// <summary>
+    /// Parents first, so a body nested under another lands where the engine has it. Only the bodies
+    /// visited before the step or woken by it; those still moving or settling are visited next step too.
+    /// </summary>
+    private void WritePoses(World world)
     {
-        writeOrder.Clear();
-        foreach (var state in Registry.Bodies)
+        Registry.GatherAwake(world, stepping);
+        foreach (var state in stepping)
         {
             state.Depth = Depth(state);
-            writeOrder.Add(state);
         }
 
-        writeOrder.Sort(static (x, y) => x.Depth != y.Depth ? x.Depth.CompareTo(y.Depth) : x.Body.Order.CompareTo(y.Body.Order));
-        foreach (var state in writeOrder)
+        stepping.Sort(static (x, y) => x.Depth != y.Depth ? x.Depth.CompareTo(y.Depth) : x.Body.Order.CompareTo(y.Body.Order));
+        settling.Clear();
+        foreach (var state in stepping)
         {
-            state.PostStep();
+            if (state.PostStep())
+            {
+                settling.Add(state);
+            }
+            else
+            {
+                state.Settle();
+            }
         }
+
+        Registry.RefreshCarried();
     }
 }

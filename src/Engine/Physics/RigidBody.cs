@@ -43,6 +43,7 @@ public sealed class RigidBody : Component
         {
             isKinematic = value;
             State?.ApplySettings();
+            Touch();
         }
     }
 
@@ -53,6 +54,7 @@ public sealed class RigidBody : Component
         {
             useGravity = value;
             State?.ApplySettings();
+            Touch();
         }
     }
 
@@ -78,6 +80,7 @@ public sealed class RigidBody : Component
         {
             velocity = value;
             State?.Native.Velocity = value;
+            Touch();
         }
     }
 
@@ -89,6 +92,7 @@ public sealed class RigidBody : Component
         {
             angularVelocity = value;
             State?.Native.AngularVelocity = value;
+            Touch();
         }
     }
 
@@ -116,6 +120,7 @@ public sealed class RigidBody : Component
         {
             constraints = value;
             State?.ApplySettings();
+            Touch();
         }
     }
 
@@ -138,13 +143,18 @@ public sealed class RigidBody : Component
 
     private Vector3 WorldCenterOfMass => State?.Native.Position ?? Transform.TransformPoint(CenterOfMass);
 
-    public void WakeUp() => State?.Native.SetActivationState(true);
+    public void WakeUp()
+    {
+        State?.Native.SetActivationState(true);
+        Touch();
+    }
 
     public void AddForce(Vector3 f, ForceMode mode = ForceMode.Force)
     {
         if (!isKinematic)
         {
             PendingVelocityChange += ToImpulse(f, mode) / mass;
+            Touch();
         }
     }
 
@@ -159,6 +169,7 @@ public sealed class RigidBody : Component
             return;
         }
 
+        Touch();
         switch (mode)
         {
             case ForceMode.Force:
@@ -187,6 +198,7 @@ public sealed class RigidBody : Component
         var impulse = ToImpulse(f, mode);
         PendingVelocityChange += impulse / mass;
         PendingAngularImpulse += Vector3.Cross(worldPoint - WorldCenterOfMass, impulse);
+        Touch();
     }
 
     /// <summary>
@@ -216,6 +228,7 @@ public sealed class RigidBody : Component
         if (isKinematic && State != null)
         {
             State.MoveTarget = p;
+            Touch();
         }
         else
         {
@@ -229,6 +242,7 @@ public sealed class RigidBody : Component
         if (isKinematic && State != null)
         {
             State.RotateTarget = Quaternion.Normalize(q);
+            Touch();
         }
         else
         {
@@ -255,5 +269,20 @@ public sealed class RigidBody : Component
         _ => f * (mass * GameClock.FixedStep),
     };
 
-    private void Reshape() => State?.ShapesDirty = true;
+    private void Reshape()
+    {
+        if (State != null)
+        {
+            Runtime.Physics.Registry.Reshape(State);
+        }
+    }
+
+    /// <summary>Game code handed the body something for its next step.</summary>
+    private void Touch()
+    {
+        if (State != null)
+        {
+            Runtime.Physics.Registry.Touch(State);
+        }
+    }
 }

@@ -19,6 +19,9 @@ internal sealed class TriggerFilter(ShapeIndex index) : INarrowPhaseFilter
     /// <summary>Pairs noted during the last step; read and cleared between steps.</summary>
     public List<ColliderPair> Touching { get; } = [];
 
+    /// <summary>Whether the shape belongs to a trigger, whose touches push nothing.</summary>
+    public bool IsSensor(RigidBodyShape shape) => index.TryGet(shape.ShapeId, out var c) && c.IsTrigger;
+
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
         if (index.TryGet(shapeA.ShapeId, out var a) && index.TryGet(shapeB.ShapeId, out var b) && (a.IsTrigger || b.IsTrigger))
