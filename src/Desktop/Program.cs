@@ -64,8 +64,9 @@ internal static class Program
         var runner = script == null ? null : Play(script, runtime, host);
         var report = options.ReportStartup ? new StartupReport(runtime, host) : null;
         var frames = options.ReportFrames ? new FrameReport(runtime, host) : null;
+        var loads = options.ReportLoads ? new LoadReport(runtime, host) : null;
         var exitCode = host.Run();
-        return exitCode == 0 && (runner?.Failed == true || host.ScreenshotFailed || report?.Failed == true || frames?.Failed == true) ? Failure : exitCode;
+        return exitCode == 0 && (runner?.Failed == true || host.ScreenshotFailed || report?.Failed == true || frames?.Failed == true || loads?.Failed == true) ? Failure : exitCode;
     }
 
     private static ScriptRunner Play(IReadOnlyList<ScriptStep> script, GameRuntime runtime, RaylibHost host)

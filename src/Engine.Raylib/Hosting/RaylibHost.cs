@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using BoltCity.Engine.Audio;
 using BoltCity.Engine.Core;
+using BoltCity.Engine.Hosting;
 using BoltCity.Engine.Raylib.Audio;
 using BoltCity.Engine.Raylib.Platform;
 using BoltCity.Engine.Raylib.Rendering;
@@ -21,6 +22,9 @@ namespace BoltCity.Engine.Raylib.Hosting;
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
+    /// <summary>A background load's share of each frame: the scene on screen keeps drawing at about 30 frames a second meanwhile.</summary>
+    private static readonly TimeSpan LoadTimePerFrame = TimeSpan.FromMilliseconds(20);
+
     private readonly GameRuntime runtime;
     private readonly int windowThread;
     private readonly long openedAt;
@@ -86,6 +90,8 @@ public sealed class RaylibHost : IDisposable
 
         runtime.Audio.Backend = audio;
         audio.SetMasterVolume(runtime.Audio.MasterVolume);
+        runtime.Scenes.FrameBudget = LoadTimePerFrame;
+        runtime.Scenes.Uploads = sceneRenderer;
     }
 
     /// <summary>After this frame's device input is in the runtime's input, before the frame runs: scripted input goes here.</summary>
@@ -183,6 +189,7 @@ public sealed class RaylibHost : IDisposable
         {
             firstFrameDrawn = true;
             FirstFrameDrawn?.Invoke();
+            _ = PhysicsWarmUp.Start();
         }
     }
 

@@ -14,7 +14,7 @@ namespace BoltCity.Engine.Raylib.Rendering;
 /// (centred on what the first camera drawn looks at). Call between BeginDrawing and EndDrawing; it
 /// clears the screen itself.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+public sealed class SceneRenderer : IRendererUpload, IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -64,6 +64,16 @@ public sealed class SceneRenderer : IDisposable
 
         meshes.ReleaseUnused(frame);
         textures.ReleaseUnused(frame);
+    }
+
+    public void Upload(MeshRenderer renderer)
+    {
+        if (renderer.Mesh is { } mesh)
+        {
+            meshes.Get(mesh, frame);
+        }
+
+        DrawList.TextureOf(renderer.Material, textures, frame);
     }
 
     public void Dispose()

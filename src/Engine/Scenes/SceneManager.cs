@@ -1,11 +1,15 @@
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Diagnostics;
+using BoltCity.Engine.Rendering;
 
 namespace BoltCity.Engine.Scenes;
 
 /// <summary>
-/// Loads scenes by index or name. A load takes effect at the start of the next frame, never in the
-/// middle of one; a background load keeps the current scene up for one more frame while it is prepared.
+/// Loads scenes by index or name. A load takes effect at the start of a frame, never in the middle of one. A
+/// plain load builds the new scene in that frame and replaces the current one; a background load builds it a
+/// slice per frame (all at once without a <see cref="FrameBudget"/>) while the current scene runs on, and
+/// replaces the current scene at the start of the frame after it is complete. Either way the new scene comes
+/// to life only once it is whole, after the old one has gone.
 /// </summary>
 public sealed class SceneManager
 {
@@ -20,7 +24,16 @@ public sealed class SceneManager
 
     public SceneLoad? Pending => pending;
 
-    /// <summary>Raised after a scene has been built, with the new scene.</summary>
+    /// <summary>
+    /// How long a background load may work in each frame; null (the headless host's choice) builds it whole in one
+    /// frame. A window sets it, so the loading scene keeps drawing while the next scene is made.
+    /// </summary>
+    public TimeSpan? FrameBudget { get; set; }
+
+    /// <summary>Uploads what a background load will draw, within its budget; null where nothing is drawn.</summary>
+    public IRendererUpload? Uploads { get; set; }
+
+    /// <summary>Raised after a scene has replaced the one before, with the new scene.</summary>
     public event Action<SceneDefinition>? Loaded;
 
     public SceneLoad? Load(int buildIndex) => Request(Registry.Find(buildIndex), $"build index {buildIndex}", false);
@@ -41,6 +54,12 @@ public sealed class SceneManager
             return null;
         }
 
+        if (runtime.Stage != null)
+        {
+            throw new InvalidOperationException($"A scene build cannot load another scene (asked for {what}).");
+        }
+
+        pending?.Discard(runtime);
         pending = new SceneLoad(scene, background);
         return pending;
     }
@@ -53,20 +72,19 @@ public sealed class SceneManager
             return;
         }
 
-        if (pending.Background && pending.Progress < 0.9f)
+        if (pending.Background && !pending.IsReady)
         {
-            pending.Progress = 0.9f;
+            pending.Advance(runtime, FrameBudget, Uploads);
             return;
         }
 
         var load = pending;
+        load.Advance(runtime, null, null);
         pending = null;
         runtime.ClearScene();
         Current = load.Scene;
         runtime.Clock.MarkSceneLoaded();
-        load.Scene.Build(runtime);
-        load.Progress = 1f;
-        load.IsDone = true;
+        load.Activate();
         Log.Debug($"Scene '{load.Scene.Name}' loaded.");
         Loaded?.Invoke(load.Scene);
     }
