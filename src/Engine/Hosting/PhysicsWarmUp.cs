@@ -1,6 +1,5 @@
 using System.Numerics;
 using BoltCity.Engine.Core;
-using BoltCity.Engine.Diagnostics;
 using BoltCity.Engine.Physics;
 
 namespace BoltCity.Engine.Hosting;
@@ -14,11 +13,7 @@ public static class PhysicsWarmUp
 {
     private const int Frames = 30;
 
-    public static Task Start() => Task.Run(Run).ContinueWith(
-        t => Log.Error("The physics warm-up failed (the first scene with bodies will start slower): " + t.Exception!.GetBaseException().Message),
-        CancellationToken.None,
-        TaskContinuationOptions.OnlyOnFaulted,
-        TaskScheduler.Default);
+    public static Task Start() => BackgroundWork.Run(Run, "The physics warm-up failed (the first scene with bodies will start slower)");
 
     private static void Run()
     {

@@ -12,6 +12,15 @@ public readonly record struct BuildStep(float Done, Task? Awaiting = null)
     /// <summary>This step of a part of a build, placed on the whole build's scale: the part runs from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public BuildStep Within(float from, float to) => this with { Done = from + ((to - from) * Done) };
 
+    /// <summary>The steps of a build waiting on outside work: one a look, saying how far the build has got meanwhile.</summary>
+    public static IEnumerable<BuildStep> AwaitingWork(Task work, Func<float> done)
+    {
+        while (!work.IsCompleted)
+        {
+            yield return new BuildStep(done(), work);
+        }
+    }
+
     /// <summary>Runs a build routine to its end at once, waiting wherever it waits.</summary>
     public static void RunToEnd(IEnumerable<BuildStep> build)
     {

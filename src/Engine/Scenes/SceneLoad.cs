@@ -30,7 +30,11 @@ public sealed class SceneLoad
 
     public SceneDefinition Scene { get; }
 
-    public bool Background { get; }
+    /// <summary>Built a slice a frame; a plain load of a scene being prepared finishes the rest at once.</summary>
+    public bool Background { get; internal set; }
+
+    /// <summary>False while the scene is only being prepared for a later load.</summary>
+    internal bool SwitchWhenReady { get; set; } = true;
 
     /// <summary>How much of the load is done, 0 to 1; 1 once it is complete, before it replaces the current scene.</summary>
     public float Progress { get; private set; }
@@ -66,9 +70,9 @@ public sealed class SceneLoad
         }
     }
 
-    internal void Activate()
+    internal void Activate(GameRuntime runtime)
     {
-        stage.Activate();
+        stage.Activate(runtime);
         Progress = 1f;
         IsDone = true;
     }

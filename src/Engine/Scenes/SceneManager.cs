@@ -22,7 +22,8 @@ public sealed class SceneManager
 
     public SceneDefinition? Current { get; private set; }
 
-    public SceneLoad? Pending => pending;
+    /// <summary>The load that will replace the current scene (not one only being prepared).</summary>
+    public SceneLoad? Pending => pending is { SwitchWhenReady: true } ? pending : null;
 
     /// <summary>
     /// How long a background load may work in each frame; null (the headless host's choice) builds it whole in one
@@ -46,6 +47,19 @@ public sealed class SceneManager
 
     public SceneLoad? ReloadCurrent() => Current == null ? null : Request(Current, Current.Name, false);
 
+    /// <summary>
+    /// Starts building a scene in the background that a later load of it will show, so that load has only what
+    /// is left to do. The current scene stays until then; a load of another scene drops the prepared one, and a
+    /// load already asked for is not put off by this.
+    /// </summary>
+    public void Prepare(int buildIndex)
+    {
+        if (pending == null && Request(Registry.Find(buildIndex), $"build index {buildIndex}", true) is { } load)
+        {
+            load.SwitchWhenReady = false;
+        }
+    }
+
     private SceneLoad? Request(SceneDefinition? scene, string what, bool background)
     {
         if (scene == null)
@@ -57,6 +71,13 @@ public sealed class SceneManager
         if (runtime.Stage != null)
         {
             throw new InvalidOperationException($"A scene build cannot load another scene (asked for {what}).");
+        }
+
+        if (pending is { SwitchWhenReady: false } prepared && prepared.Scene == scene)
+        {
+            prepared.SwitchWhenReady = true;
+            prepared.Background = background;
+            return prepared;
         }
 
         pending?.Discard(runtime);
@@ -78,13 +99,18 @@ public sealed class SceneManager
             return;
         }
 
+        if (!pending.SwitchWhenReady)
+        {
+            return;
+        }
+
         var load = pending;
         load.Advance(runtime, null, null);
         pending = null;
         runtime.ClearScene();
         Current = load.Scene;
         runtime.Clock.MarkSceneLoaded();
-        load.Activate();
+        load.Activate(runtime);
         Log.Debug($"Scene '{load.Scene.Name}' loaded.");
         Loaded?.Invoke(load.Scene);
     }

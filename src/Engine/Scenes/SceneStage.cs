@@ -1,5 +1,6 @@
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Rendering;
+using BoltCity.Engine.UI;
 
 namespace BoltCity.Engine.Scenes;
 
@@ -11,6 +12,7 @@ internal sealed class SceneStage
 {
     private readonly List<SceneObject> objects = [];
     private readonly List<Component> components = [];
+    private (bool Asked, UiSelectable? Selectable) focus;
 
     public void Add(SceneObject obj)
     {
@@ -23,11 +25,19 @@ internal sealed class SceneStage
     /// <summary>Every renderer the scene may draw once live, hidden ones too: much of a scene is shown by its first frame.</summary>
     public IEnumerable<MeshRenderer> Renderers() => components.OfType<MeshRenderer>().Where(r => !r.IsRemoved && r.Mesh != null);
 
-    public void Activate()
+    public void FocusWhenLive(UiSelectable? selectable) => focus = (true, selectable);
+
+    /// <summary>The focus the build asked for is given before the components come to life, which may ask for their own.</summary>
+    public void Activate(GameRuntime runtime)
     {
         foreach (var obj in objects)
         {
             obj.IsStaged = false;
+        }
+
+        if (focus.Asked)
+        {
+            runtime.Ui.Focus(focus.Selectable);
         }
 
         foreach (var component in components)

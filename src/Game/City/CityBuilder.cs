@@ -34,9 +34,9 @@ public static class CityBuilder
         runtime.Render.SunDirection = SunDirection;
         runtime.Render.FogColor = Haze;
         var dressing = new CityDressing(layout, KeepClear(layout));
-        while (!dressing.Work.IsCompleted)
+        foreach (var step in BuildStep.AwaitingWork(dressing.Work, () => dressing.Done * DressingShare))
         {
-            yield return new BuildStep(dressing.Done * DressingShare, dressing.Work);
+            yield return step;
         }
 
         var root = runtime.CreateObject("City");

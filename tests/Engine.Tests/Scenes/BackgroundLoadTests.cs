@@ -2,6 +2,7 @@ using BoltCity.Engine.Core;
 using BoltCity.Engine.Hosting;
 using BoltCity.Engine.Rendering;
 using BoltCity.Engine.Scenes;
+using BoltCity.Engine.UI;
 
 namespace BoltCity.Engine.Tests.Scenes;
 
@@ -117,6 +118,29 @@ public sealed class BackgroundLoadTests
 
         Assert.Equal("City", Scenes.Current?.Name);
         Assert.Empty(uploads.Names);
+    }
+
+    [Fact]
+    public void A_prepared_scene_waits_out_of_sight_until_its_load_which_then_only_switches_and_gives_the_focus_its_build_asked_for()
+    {
+        Scenes.Registry.Register(4, "Settings", rt =>
+        {
+            var button = rt.CreateObject("Canvas").AddComponent(new UiCanvas { IsModal = true }).Object.CreateChild("btnBack").AddComponent<UiButton>();
+            rt.Ui.Focus(button);
+        });
+        Scenes.FrameBudget = TimeSpan.Zero;
+        Scenes.Prepare(4);
+        host.Frames(10);
+
+        Assert.Equal("Menu", Scenes.Current?.Name);
+        Assert.Null(Scenes.Pending);
+        Assert.Null(host.Runtime.Ui.Focused);
+        Assert.Null(host.Runtime.Find("btnBack"));
+
+        Scenes.Load(4);
+        host.Frames(1);
+        Assert.Equal("Settings", Scenes.Current?.Name);
+        Assert.Equal("btnBack", host.Runtime.Ui.Focused?.Name);
     }
 
     /// <summary>A part a step, each with a renderer; the last one hidden, as scenes hide what their first frame shows.</summary>
