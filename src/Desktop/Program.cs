@@ -17,9 +17,12 @@ internal static class Program
     private const int Failure = 1;
     private const int BadUsage = 2;
     private const int WarmUpThreads = 3;
+    private const int PlayWarmUpThreads = 2;
 
     /// <summary>The namespaces the opening scene and the menu run: the engine, the launcher, and the game's screens.</summary>
     private static readonly string[] FirstFramesCode = ["BoltCity.Engine", "BoltCity.Desktop", "BoltCity.Game.Core", "BoltCity.Game.Ui", "BoltCity.Game.Frontend", "BoltCity.Game.Scenes"];
+
+    private static readonly string[] PlayCode = ["BoltCity.Game"];
 
     public static int Main(string[] args)
     {
@@ -73,6 +76,9 @@ internal static class Program
             store.Saved += SaveLine.Print;
         }
 
+        // The rest of the game's code is compiled while the menu is up, so a play's first frame, which runs much of
+        // it for the first time, does not stop to.
+        host.FirstFrameDrawn += () => CodeWarmUp.Start([typeof(GameSetup).Assembly], PlayCode, PlayWarmUpThreads);
         var runner = script == null ? null : Play(script, runtime, host);
         var report = options.ReportStartup ? new StartupReport(runtime, host) : null;
         var frames = options.ReportFrames ? new FrameReport(runtime, host) : null;
