@@ -25,6 +25,10 @@ internal sealed record DesktopOptions
           --report-frames    once the open world is on screen (drive there with --script), time the
                              drawn frames for 6 s, print "frame-ms median N p99 N fps N", then quit
                              (used by the open-world benchmark)
+          --report-loads     log each frame of the first scene loaded in the background (drive
+                             there with --script): "load-frame N ms N progress N", up to the new
+                             scene's first frame, then "load SCENE frames N longest-ms N seconds N";
+                             then quit
           --log-saves        print a line "saved KEY=VALUE ..." each time changes of saved progress
                              are on disk (used by the durability benchmark)
           --help, -h         show this text
@@ -47,6 +51,8 @@ internal sealed record DesktopOptions
     public bool ReportStartup { get; private init; }
 
     public bool ReportFrames { get; private init; }
+
+    public bool ReportLoads { get; private init; }
 
     public bool LogSaves { get; private init; }
 
@@ -73,6 +79,7 @@ internal sealed record DesktopOptions
                 "--window" => WithWindow(options, Value(args, ref i)),
                 "--report-startup" => options with { ReportStartup = true },
                 "--report-frames" => options with { ReportFrames = true },
+                "--report-loads" => options with { ReportLoads = true },
                 "--log-saves" => options with { LogSaves = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new UsageException($"unknown option '{option}'."),

@@ -1,6 +1,5 @@
 using System.Globalization;
 using BoltCity.Engine.Core;
-using BoltCity.Engine.Diagnostics;
 using BoltCity.Engine.Raylib.Hosting;
 using BoltCity.Game.Core;
 
@@ -12,37 +11,26 @@ namespace BoltCity.Desktop;
 /// vertices of the 3D view, and ends the run. The
 /// frame-rate cap is lifted while it measures, so the figures are what a frame costs, not the cap's pace.
 /// </summary>
-internal sealed class FrameReport
+internal sealed class FrameReport(GameRuntime runtime, RaylibHost host) : WindowReport(runtime, host)
 {
     private const double SettleSeconds = 3;
     private const double MeasureSeconds = 6;
     private const double GiveUpSeconds = 90;
 
-    private readonly GameRuntime runtime;
-    private readonly RaylibHost host;
     private readonly List<double> frames = [];
     private double cityShownAt = -1;
     private double lastFrameAt = -1;
     private long calls;
     private long vertices;
 
-    public FrameReport(GameRuntime runtime, RaylibHost host)
+    protected override void Measure()
     {
-        this.runtime = runtime;
-        this.host = host;
-        host.BeforeFrame += Measure;
-    }
-
-    public bool Failed { get; private set; }
-
-    private void Measure()
-    {
-        var now = host.SecondsSinceStart;
-        if (runtime.Scenes.Current?.Name != SceneIndex.GamePlayName)
+        var now = Host.SecondsSinceStart;
+        if (Runtime.Scenes.Current?.Name != SceneIndex.GamePlayName)
         {
             if (now > GiveUpSeconds)
             {
-                Stop($"The open world did not show within {GiveUpSeconds} s (scene now: {runtime.Scenes.Current?.Name ?? "none"}).");
+                Stop($"The open world did not show within {GiveUpSeconds} s (scene now: {Runtime.Scenes.Current?.Name ?? "none"}).");
             }
 
             return;
@@ -51,7 +39,7 @@ internal sealed class FrameReport
         if (cityShownAt < 0)
         {
             cityShownAt = now;
-            runtime.Platform.SetTargetFrameRate(0);
+            Runtime.Platform.SetTargetFrameRate(0);
         }
 
         if (now - cityShownAt >= SettleSeconds)
@@ -59,8 +47,8 @@ internal sealed class FrameReport
             if (lastFrameAt >= 0)
             {
                 frames.Add((now - lastFrameAt) * 1000);
-                calls += host.DrawStats.Calls;
-                vertices += host.DrawStats.Vertices;
+                calls += Host.DrawStats.Calls;
+                vertices += Host.DrawStats.Vertices;
             }
 
             lastFrameAt = now;
@@ -72,16 +60,7 @@ internal sealed class FrameReport
             var median = sorted[sorted.Length / 2];
             var p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(0.99 * sorted.Length) - 1)];
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame-ms median {median:0.00} p99 {p99:0.00} fps {1000 / frames.Average():0.0} frames {frames.Count} draw-calls {calls / frames.Count} vertices {vertices / frames.Count}"));
-            host.BeforeFrame -= Measure;
-            host.RequestQuit();
+            Finish();
         }
-    }
-
-    private void Stop(string problem)
-    {
-        Failed = true;
-        Log.Error(problem);
-        host.BeforeFrame -= Measure;
-        host.RequestQuit();
     }
 }

@@ -16,6 +16,13 @@ internal static class Program
 {
     private const int Failure = 1;
     private const int BadUsage = 2;
+    private const int WarmUpThreads = 3;
+    private const int PlayWarmUpThreads = 2;
+
+    /// <summary>The namespaces the opening scene and the menu run: the engine, the launcher, and the game's screens.</summary>
+    private static readonly string[] FirstFramesCode = ["BoltCity.Engine", "BoltCity.Desktop", "BoltCity.Game.Core", "BoltCity.Game.Ui", "BoltCity.Game.Frontend", "BoltCity.Game.Scenes"];
+
+    private static readonly string[] PlayCode = ["BoltCity.Game"];
 
     public static int Main(string[] args)
     {
@@ -42,6 +49,13 @@ internal static class Program
 
         Log.AddSink(ConsoleLogSink.Write);
 
+        // The code of the first frames is compiled on workers while the window opens, not as it first runs.
+        _ = CodeWarmUp.Start([typeof(GameRuntime).Assembly, typeof(RaylibHost).Assembly, typeof(GameSetup).Assembly, typeof(Program).Assembly], FirstFramesCode, WarmUpThreads);
+
+        // The runtime is made while the display is checked; it writes nothing.
+        var render = new RenderSettings();
+        var runtimeMaking = Task.Run(() => new GameRuntime(new RaylibPlatform(render), render));
+
         // Checked before anything is written, so a machine that cannot show the game is left as it was.
         if (!RaylibHost.CanOpenWindow(out var reason))
         {
@@ -49,11 +63,12 @@ internal static class Program
             return Failure;
         }
 
+        // Opening the saved progress (SQLite's start and the file's check) needs no window, so it runs while the window opens.
         var dataFolder = DataFolder.Resolve(options.DataDir);
-        using var store = new SqliteStore(Path.Combine(dataFolder, DataFolder.DatabaseFileName));
-        var render = new RenderSettings();
-        var runtime = new GameRuntime(new RaylibPlatform(render), render);
-        using var host = new RaylibHost(runtime, new RaylibHostOptions { Width = options.WindowWidth, Height = options.WindowHeight });
+        var storeOpening = Task.Run(() => new SqliteStore(Path.Combine(dataFolder, DataFolder.DatabaseFileName)));
+        var runtime = runtimeMaking.GetAwaiter().GetResult();
+        using var host = OpenWindow(runtime, options, storeOpening);
+        using var store = storeOpening.GetAwaiter().GetResult();
         GameSetup.Install(runtime, store, store.RecoveryMessage);
         store.Trouble += message => NoticePanel.Show(runtime, "Saved progress", message);
         if (options.LogSaves)
@@ -61,11 +76,34 @@ internal static class Program
             store.Saved += SaveLine.Print;
         }
 
+        // The rest of the game's code is compiled while the menu is up, so a play's first frame, which runs much of
+        // it for the first time, does not stop to.
+        host.FirstFrameDrawn += () => CodeWarmUp.Start([typeof(GameSetup).Assembly], PlayCode, PlayWarmUpThreads);
         var runner = script == null ? null : Play(script, runtime, host);
         var report = options.ReportStartup ? new StartupReport(runtime, host) : null;
         var frames = options.ReportFrames ? new FrameReport(runtime, host) : null;
+        var loads = options.ReportLoads ? new LoadReport(runtime, host) : null;
         var exitCode = host.Run();
-        return exitCode == 0 && (runner?.Failed == true || host.ScreenshotFailed || report?.Failed == true || frames?.Failed == true) ? Failure : exitCode;
+        return exitCode == 0 && (runner?.Failed == true || host.ScreenshotFailed || report?.Failed == true || frames?.Failed == true || loads?.Failed == true) ? Failure : exitCode;
+    }
+
+    /// <summary>The game window; should it fail to open, the store opened beside it is closed, and the window's failure goes on.</summary>
+    private static RaylibHost OpenWindow(GameRuntime runtime, DesktopOptions options, Task<SqliteStore> storeOpening)
+    {
+        try
+        {
+            return new RaylibHost(runtime, new RaylibHostOptions { Width = options.WindowWidth, Height = options.WindowHeight });
+        }
+        catch
+        {
+            ((IAsyncResult)storeOpening).AsyncWaitHandle.WaitOne();
+            if (storeOpening.IsCompletedSuccessfully)
+            {
+                storeOpening.Result.Dispose();
+            }
+
+            throw;
+        }
     }
 
     private static ScriptRunner Play(IReadOnlyList<ScriptStep> script, GameRuntime runtime, RaylibHost host)

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using BoltCity.Engine.Core;
-using BoltCity.Engine.Diagnostics;
 using BoltCity.Engine.Raylib.Hosting;
 using BoltCity.Game.Core;
 
@@ -11,50 +10,40 @@ namespace BoltCity.Desktop;
 /// For --report-startup: how long after the process started the first frame, and then the main menu's first
 /// frame, were on screen. Prints both and ends the run; a menu that never comes fails it.
 /// </summary>
-internal sealed class StartupReport
+internal sealed class StartupReport : WindowReport
 {
     private const double MenuWaitSeconds = 60;
 
     private readonly DateTime processStart;
-    private readonly GameRuntime runtime;
-    private readonly RaylibHost host;
     private long firstFrameMs = -1;
 
     public StartupReport(GameRuntime runtime, RaylibHost host)
+        : base(runtime, host)
     {
-        this.runtime = runtime;
-        this.host = host;
         using (var process = Process.GetCurrentProcess())
         {
             processStart = process.StartTime.ToUniversalTime();
         }
 
         host.FirstFrameDrawn += () => firstFrameMs = MillisecondsSinceStart();
-        host.BeforeFrame += CheckMenu;
     }
-
-    public bool Failed { get; private set; }
 
     /// <summary>
     /// Frame N builds the scene a load asked for and draws it, so when the menu is current before frame N+1
     /// runs, its first frame is on screen.
     /// </summary>
-    private void CheckMenu()
+    protected override void Measure()
     {
-        if (runtime.Scenes.Current?.Name == SceneIndex.MenuName)
+        if (Runtime.Scenes.Current?.Name == SceneIndex.MenuName)
         {
             var menuFrameMs = MillisecondsSinceStart();
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first-frame-ms {firstFrameMs}"));
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"menu-frame-ms {menuFrameMs}"));
-            host.BeforeFrame -= CheckMenu;
-            host.RequestQuit();
+            Finish();
         }
-        else if (host.SecondsSinceStart > MenuWaitSeconds)
+        else if (Host.SecondsSinceStart > MenuWaitSeconds)
         {
-            Failed = true;
-            Log.Error($"The main menu did not show within {MenuWaitSeconds} s of the window opening (scene now: {runtime.Scenes.Current?.Name ?? "none"}).");
-            host.BeforeFrame -= CheckMenu;
-            host.RequestQuit();
+            Stop($"The main menu did not show within {MenuWaitSeconds} s of the window opening (scene now: {Runtime.Scenes.Current?.Name ?? "none"}).");
         }
     }
 

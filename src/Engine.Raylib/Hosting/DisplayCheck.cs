@@ -26,7 +26,9 @@ internal static class DisplayCheck
     public static bool CanOpenWindow(out string reason)
     {
         reason = "";
-        if (!OperatingSystem.IsLinux())
+
+        // A check that passed holds its connection until the window opens: asked again meanwhile, its answer stands.
+        if (!OperatingSystem.IsLinux() || probe != 0)
         {
             return true;
         }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using BoltCity.Engine.Audio;
 using BoltCity.Engine.Core;
+using BoltCity.Engine.Hosting;
 using BoltCity.Engine.Raylib.Audio;
 using BoltCity.Engine.Raylib.Platform;
 using BoltCity.Engine.Raylib.Rendering;
@@ -21,6 +22,9 @@ namespace BoltCity.Engine.Raylib.Hosting;
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
+    /// <summary>A background load's share of each frame: the scene on screen keeps drawing at about 30 frames a second meanwhile.</summary>
+    private static readonly TimeSpan LoadTimePerFrame = TimeSpan.FromMilliseconds(20);
+
     private readonly GameRuntime runtime;
     private readonly int windowThread;
     private readonly long openedAt;
@@ -28,7 +32,7 @@ public sealed class RaylibHost : IDisposable
     private readonly ScreenSaverInhibitor screenSaver = new();
     private readonly SceneRenderer sceneRenderer;
     private readonly RaylibUiPainter painter;
-    private readonly RaylibAudioBackend audio;
+    private RaylibAudioBackend? audio;
     private readonly Lock requestLock = new();
     private readonly List<string> screenshotPaths = [];
     private volatile bool quitRequested;
@@ -59,6 +63,9 @@ public sealed class RaylibHost : IDisposable
 
         NativeHeap.KeepFreedMemory();
         SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // Rasterising the interface's font takes about as long as opening the window, and needs no window.
+        var font = FontAtlas.RasterizeInBackground();
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
         DisplayCheck.ReleaseProbe();
@@ -75,8 +82,7 @@ public sealed class RaylibHost : IDisposable
         try
         {
             sceneRenderer = new SceneRenderer();
-            painter = new RaylibUiPainter();
-            audio = new RaylibAudioBackend();
+            painter = new RaylibUiPainter(UiFont.Load(font.GetAwaiter().GetResult()));
         }
         catch
         {
@@ -84,8 +90,8 @@ public sealed class RaylibHost : IDisposable
             throw;
         }
 
-        runtime.Audio.Backend = audio;
-        audio.SetMasterVolume(runtime.Audio.MasterVolume);
+        runtime.Scenes.FrameBudget = LoadTimePerFrame;
+        runtime.Scenes.Uploads = sceneRenderer;
     }
 
     /// <summary>After this frame's device input is in the runtime's input, before the frame runs: scripted input goes here.</summary>
@@ -148,7 +154,7 @@ public sealed class RaylibHost : IDisposable
         painter.Dispose();
         sceneRenderer.Dispose();
         runtime.Audio.Backend = SilentAudioBackend.Instance;
-        audio.Dispose();
+        audio?.Dispose();
         screenSaver.Dispose();
         CloseWindow();
     }
@@ -169,7 +175,7 @@ public sealed class RaylibHost : IDisposable
         runtime.Render.Aspect = height > 0 ? (float)width / height : runtime.Render.Aspect;
         BeforeFrame?.Invoke();
         runtime.Frame(GetFrameTime());
-        audio.Update();
+        audio?.Update();
         screenSaver.Update(SecondsSinceStart, runtime.Platform.KeepScreenOn);
 
         BeginDrawing();
@@ -183,7 +189,17 @@ public sealed class RaylibHost : IDisposable
         {
             firstFrameDrawn = true;
             FirstFrameDrawn?.Invoke();
+            OpenAudio();
+            _ = PhysicsWarmUp.Start();
         }
+    }
+
+    /// <summary>The sound device, opened once the first frame is on screen: the first scene plays nothing, and the device can take a while to answer.</summary>
+    private void OpenAudio()
+    {
+        audio = new RaylibAudioBackend();
+        runtime.Audio.Backend = audio;
+        audio.SetMasterVolume(runtime.Audio.MasterVolume);
     }
 
     private void SaveRequestedScreenshots()

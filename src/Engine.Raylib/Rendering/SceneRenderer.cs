@@ -14,7 +14,7 @@ namespace BoltCity.Engine.Raylib.Rendering;
 /// (centred on what the first camera drawn looks at). Call between BeginDrawing and EndDrawing; it
 /// clears the screen itself.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+public sealed class SceneRenderer : IRendererUpload, IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -38,7 +38,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly OcclusionBuffer occlusion = new();
     private readonly VisibleSet opaque = new();
     private readonly VisibleSet transparent = new();
-    private readonly LitShaderSet shaders = new();
+    private LitShaderSet? shaders;
     private readonly SceneLights lights = new();
     private readonly SceneTarget target = new();
     private ShadowMap? shadows;
@@ -66,6 +66,19 @@ public sealed class SceneRenderer : IDisposable
         textures.ReleaseUnused(frame);
     }
 
+    /// <summary>The lit shader's builds, compiled when a view first has something to draw.</summary>
+    private LitShaderSet Shaders => shaders ??= new LitShaderSet();
+
+    public void Upload(MeshRenderer renderer)
+    {
+        if (renderer.Mesh is { } mesh)
+        {
+            meshes.Get(mesh, frame);
+        }
+
+        DrawList.TextureOf(renderer.Material, textures, frame);
+    }
+
     public void Dispose()
     {
         lines.Dispose();
@@ -73,7 +86,7 @@ public sealed class SceneRenderer : IDisposable
         textures.Dispose();
         shadows?.Dispose();
         target.Dispose();
-        shaders.Dispose();
+        shaders?.Dispose();
     }
 
     private void DrawView(GameRuntime runtime, int width, int height)
@@ -81,8 +94,15 @@ public sealed class SceneRenderer : IDisposable
         items.Gather(runtime, meshes, textures, frame);
         occluders.Gather(runtime);
         lines.Gather(runtime, cameras[0].Transform.Position, items, textures, frame);
+        if (items.Count == 0)
+        {
+            // Only screens to clear (a title card's camera): none of the 3D machinery is needed, nor made yet.
+            Raylib_cs.Raylib.ClearBackground(cameras.LastOrDefault(c => c.ClearColor != null)?.ClearColor?.ToRaylib() ?? Backdrop);
+            return;
+        }
+
         var settings = runtime.Render;
-        foreach (var shader in shaders.All)
+        foreach (var shader in Shaders.All)
         {
             shader.SetScene(settings);
         }
@@ -98,13 +118,13 @@ public sealed class SceneRenderer : IDisposable
             var cut = DetailCut.For(cameras[0], eye.Position, viewHeight, settings.DrawDistance).Coarser(ShadowDetailFactor);
             map.Render(items, eye.Position, settings.SunDirection, cut, Stats);
             map.Bind();
-            foreach (var shader in shaders.All)
+            foreach (var shader in Shaders.All)
             {
                 shader.SetShadows(map.ViewProjection, map.TexelWorldSize);
             }
         }
 
-        lights.Apply(runtime, cameras[0].Transform.Position, settings.DrawDistance, shaders.All);
+        lights.Apply(runtime, cameras[0].Transform.Position, settings.DrawDistance, Shaders.All);
         target.Begin(viewWidth, viewHeight, width, height);
         if (cameras[0].ClearColor == null)
         {
@@ -198,7 +218,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CameraMatrices.FrontFacesClockwise(viewProjection) ? CullFront : CullBack);
-        foreach (var shader in shaders.All)
+        foreach (var shader in Shaders.All)
         {
             shader.SetViewPosition(eye);
         }
@@ -284,8 +304,8 @@ public sealed class SceneRenderer : IDisposable
             }
 
             var materials = new ChunkMaterials(
-                Prepared(shaders.For(textured, shadowed: false, pointLit: false), item),
-                area is null ? null : Prepared(shaders.For(textured, shadowed: true, pointLit: false), item),
+                Prepared(Shaders.For(textured, shadowed: false, pointLit: false), item),
+                area is null ? null : Prepared(Shaders.For(textured, shadowed: true, pointLit: false), item),
                 area ?? default,
                 lights.Reach(item.Bounds) ? PointLit(textured, area is not null, item) : null,
                 lights,
@@ -305,8 +325,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>The point-lit builds set up for the item: plain, and shadowed when the item is in the shadow area.</summary>
     private (Raylib_cs.Material, Raylib_cs.Material?) PointLit(bool textured, bool inShadowArea, in DrawItem item) =>
-        (Prepared(shaders.For(textured, shadowed: false, pointLit: true), item),
-            inShadowArea ? Prepared(shaders.For(textured, shadowed: true, pointLit: true), item) : null);
+        (Prepared(Shaders.For(textured, shadowed: false, pointLit: true), item),
+            inShadowArea ? Prepared(Shaders.For(textured, shadowed: true, pointLit: true), item) : null);
 
     /// <summary>The shader's material set up for the item's surface.</summary>
     private static Raylib_cs.Material Prepared(LitShader shader, in DrawItem item)

@@ -16,9 +16,11 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     /// <summary>Lines of one text sit this many font sizes apart.</summary>
     private const float LineSpacing = 1.2f;
 
-    private readonly UiFont font = UiFont.Load();
+    private readonly UiFont font;
     private readonly IconPainter icons = new();
     private readonly Stack<UiRect> clips = new();
+
+    internal RaylibUiPainter(UiFont font) => this.font = font;
 
     /// <summary>Window pixels per canvas unit.</summary>
     public float Scale { get; set; } = 1f;

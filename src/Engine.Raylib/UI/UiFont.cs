@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using BoltCity.Engine.Diagnostics;
@@ -8,30 +7,11 @@ using static Raylib_cs.Raylib;
 namespace BoltCity.Engine.Raylib.UI;
 
 /// <summary>
-/// The interface's typeface: a bold sans found on the system, rasterised once at a large size with
-/// mipmaps so it stays crisp at every size, or raylib's built-in font when none is found.
+/// The interface's typeface on the GPU: the system font rasterised by <see cref="FontAtlas"/>, with mipmaps so it
+/// stays crisp at every size, or raylib's built-in font when none was found.
 /// </summary>
 internal sealed class UiFont : IDisposable
 {
-    private const int BaseSize = 96;
-
-    private static readonly string[] KnownFiles =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation2/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/liberation/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
-        "/usr/share/fonts/noto/NotoSans-Bold.ttf",
-        "/usr/share/fonts/opentype/noto/NotoSans-Bold.otf",
-        "C:/Windows/Fonts/segoeuib.ttf",
-        "C:/Windows/Fonts/arialbd.ttf",
-        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
-        "/Library/Fonts/Arial Bold.ttf",
-    ];
-
     private readonly Font font;
     private readonly bool ownsFont;
     private byte[] utf8 = new byte[256];
@@ -48,22 +28,18 @@ internal sealed class UiFont : IDisposable
     /// <summary>Where the middle of a capital letter sits below the top of a line, as a fraction of the size.</summary>
     public float CapCentre { get; }
 
-    public static UiFont Load()
+    /// <summary>Uploads the rasterised font; needs the window's GL context.</summary>
+    public static unsafe UiFont Load(FontAtlas? atlas)
     {
-        foreach (var path in Candidates())
+        if (atlas != null)
         {
-            if (!File.Exists(path))
+            var texture = LoadTextureFromImage(atlas.Picture);
+            var uploaded = texture.Id != 0;
+            atlas.Release(all: !uploaded);
+            if (uploaded)
             {
-                continue;
-            }
-
-            var codepoints = Codepoints();
-            var font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0)
-            {
-                GenTextureMipmaps(ref font.Texture);
-                SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new UiFont(font, true);
+                SetTextureFilter(texture, TextureFilter.Trilinear);
+                return new UiFont(new Font { BaseSize = FontAtlas.BaseSize, GlyphCount = atlas.Count, GlyphPadding = FontAtlas.GlyphPadding, Texture = texture, Recs = atlas.Recs, Glyphs = atlas.Glyphs }, true);
             }
         }
 
@@ -121,68 +97,5 @@ internal sealed class UiFont : IDisposable
         var n = Encoding.UTF8.GetBytes(line, utf8);
         utf8[n] = 0;
         return utf8;
-    }
-
-    private static IEnumerable<string> Candidates()
-    {
-        if (FontConfigMatch() is { } matched)
-        {
-            yield return matched;
-        }
-
-        foreach (var path in KnownFiles)
-        {
-            yield return path;
-        }
-    }
-
-    /// <summary>Asks fontconfig (where there is one) for its bold sans; only TrueType and OpenType files will load.</summary>
-    private static string? FontConfigMatch()
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", "sans-serif:bold"])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (process == null)
-            {
-                return null;
-            }
-
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(2000))
-            {
-                process.Kill();
-                return null;
-            }
-
-            var ext = Path.GetExtension(output).ToUpperInvariant();
-            return ext is ".TTF" or ".OTF" ? output : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>Printable ASCII, Latin-1 and the punctuation and symbols the game's texts use.</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++)
-        {
-            list.Add(c);
-        }
-
-        for (var c = 160; c < 256; c++)
-        {
-            list.Add(c);
-        }
-
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2715]);
-        return [.. list];
     }
 }

@@ -66,7 +66,11 @@ public sealed class GameRuntime
     /// <summary>Controllers join when they enable and leave when they disable, so a frame never scans for them.</summary>
     internal AnimationSystem Animation { get; } = new();
 
-    public IEnumerable<SceneObject> RootObjects => objects.Where(o => o.Parent == null && !o.IsRemoved);
+    /// <summary>Where what a scene build makes goes while its code runs; null the rest of the time.</summary>
+    internal SceneStage? Stage { get; set; }
+
+    /// <summary>The running scene's top objects (not those of a scene still being built).</summary>
+    public IEnumerable<SceneObject> RootObjects => objects.Where(o => o.Parent == null && !o.IsRemoved && !o.IsStaged);
 
     /// <summary>Raised by the window layer when the game's window stops being the one the player uses.</summary>
     public event Action? FocusLost;
@@ -82,6 +86,7 @@ public sealed class GameRuntime
     {
         var obj = new SceneObject(this, name);
         objects.Add(obj);
+        Stage?.Add(obj);
         if (parent != null)
         {
             obj.Transform.SetParent(parent.Transform, false);
@@ -112,7 +117,8 @@ public sealed class GameRuntime
         }
     }
 
-    public IEnumerable<SceneObject> AllObjects() => objects.Where(o => !o.IsRemoved);
+    /// <summary>Every object of the running scene, active or not (not those of a scene still being built).</summary>
+    public IEnumerable<SceneObject> AllObjects() => objects.Where(o => !o.IsRemoved && !o.IsStaged);
 
     /// <summary>Copies an object (a template) with fresh components made by each component's copy rule.</summary>
     public SceneObject Instantiate(ObjectTemplate template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, SceneObject? parent = null)
@@ -195,6 +201,7 @@ public sealed class GameRuntime
     {
         component.Order = order++;
         components.Add(component);
+        Stage?.Add(component);
         snapshotDirty = true;
     }
 

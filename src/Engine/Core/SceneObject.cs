@@ -40,9 +40,12 @@ public sealed class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy => activeSelf && !IsRemoved && (Transform.Parent?.Object.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy => activeSelf && !IsRemoved && !IsStaged && (Transform.Parent?.Object.ActiveInHierarchy ?? true);
 
     public bool IsRemoved { get; private set; }
+
+    /// <summary>Made by a scene build that has not finished: out of the running scene until the build's scene replaces it.</summary>
+    internal bool IsStaged { get; set; }
 
     /// <summary>Kept when another scene loads; only meaningful on root objects.</summary>
     public bool SurvivesSceneChange { get; set; }

@@ -61,7 +61,17 @@ public sealed class UiSystem
 
     public Vector2 ToCanvas(Vector2 windowPoint) => windowPoint / Scale;
 
-    public void Focus(UiSelectable? selectable) => Focused = selectable;
+    /// <summary>Focuses a selectable; asked for by a scene build, it waits until that scene is live, the running scene keeping its own meanwhile.</summary>
+    public void Focus(UiSelectable? selectable)
+    {
+        if (runtime.Stage is { } stage)
+        {
+            stage.FocusWhenLive(selectable);
+            return;
+        }
+
+        Focused = selectable;
+    }
 
     /// <summary>The live button with this object name that is on top, if any.</summary>
     public UiButton? FindButton(string name) =>

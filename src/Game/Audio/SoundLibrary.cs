@@ -28,8 +28,11 @@ public sealed class SoundLibrary
 
     public IReadOnlyList<string> Names { get; }
 
+    /// <summary>The rendering of every clip started by <see cref="WarmUpInBackground"/>; done at once when none was.</summary>
+    public Task WarmUp { get; private set; } = Task.CompletedTask;
+
     /// <summary>Renders every clip on a worker thread, so scenes built later find them ready.</summary>
-    public Task WarmUpInBackground() => Task.Run(() =>
+    public Task WarmUpInBackground() => WarmUp = Task.Run(() =>
     {
         foreach (var clip in _clips.Values)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Rendering;
+using BoltCity.Engine.Scenes;
 
 namespace BoltCity.Game.City;
 
@@ -15,35 +16,48 @@ public static class CityBuilder
     private static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.85f, -0.3f));
     private static readonly Color4 Haze = new(168, 196, 228);
 
+    /// <summary>The dressing's share of the build's time; attaching the parts takes the rest.</summary>
+    private const float DressingShare = 0.9f;
+
+    private const int BlocksPerStep = 8;
+
     public static CityPlaces Build(GameRuntime runtime, CityLayout layout)
+    {
+        CityPlaces? places = null;
+        BuildStep.RunToEnd(Build(runtime, layout, built => places = built));
+        return places!;
+    }
+
+    /// <summary>The same as a build routine: the dressing runs off the main thread while the routine waits, then the city's parts join the scene a few at a time.</summary>
+    public static IEnumerable<BuildStep> Build(GameRuntime runtime, CityLayout layout, Action<CityPlaces> built)
     {
         runtime.Render.SunDirection = SunDirection;
         runtime.Render.FogColor = Haze;
-
-        // Dressing and merging touch no scene, so the areas are baked side by side; the objects are made after.
-        var keepClear = KeepClear(layout);
-        var blocks = new BlockScenery[layout.Blocks.Count];
-        IReadOnlyList<(string, BakedScenery)> roads = [], shore = [], outskirts = [];
-        Parallel.Invoke(
-            () => Parallel.For(0, blocks.Length, i => blocks[i] = BlockBuilder.Dress(layout.Blocks[i], layout, keepClear)),
-            () => roads = RoadBuilder.Dress(layout),
-            () => shore = WaterfrontBuilder.Dress(layout),
-            () => outskirts = OutskirtsBuilder.Dress(layout));
-
-        var root = runtime.CreateObject("City");
-        for (var i = 0; i < blocks.Length; i++)
+        var dressing = new CityDressing(layout, KeepClear(layout));
+        foreach (var step in BuildStep.AwaitingWork(dressing.Work, () => dressing.Done * DressingShare))
         {
-            BlockBuilder.Attach(root, layout.Blocks[i], blocks[i]);
+            yield return step;
         }
 
-        RoadBuilder.Attach(root, layout, roads);
-        WaterfrontBuilder.Attach(root, layout, shore);
-        OutskirtsBuilder.Attach(root, layout, outskirts);
+        var root = runtime.CreateObject("City");
+        var blocks = dressing.Blocks;
+        for (var i = 0; i < blocks.Count; i++)
+        {
+            BlockBuilder.Attach(root, layout.Blocks[i], blocks[i]);
+            if (i % BlocksPerStep == BlocksPerStep - 1)
+            {
+                yield return new BuildStep(DressingShare + ((1 - DressingShare) * i / blocks.Count));
+            }
+        }
+
+        RoadBuilder.Attach(root, layout, dressing.Roads);
+        WaterfrontBuilder.Attach(root, layout, dressing.Shore);
+        OutskirtsBuilder.Attach(root, layout, dressing.Outskirts);
         Stunts(root.CreateChild("Stunts"), layout);
         var places = PlaceMarkers.Create(root, layout);
-        places.thinProps = new ThinProps(
-            blocks.Select(b => b.Meshes).Concat(new[] { roads, shore, outskirts }.SelectMany(area => area.Select(a => a.Item2))).SelectMany(m => m.Props));
-        return places;
+        places.thinProps = new ThinProps(dressing.Props);
+        built(places);
+        yield return new BuildStep(1);
     }
 
     /// <summary>Doors and spawn points the street lights must not stand in front of.</summary>

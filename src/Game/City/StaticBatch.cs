@@ -147,10 +147,16 @@ public sealed class StaticBatch
     }
 
     /// <summary>Bakes everything added so far into a renderer on a new child object.</summary>
-    public MeshRenderer Bake(SceneObject parent, string name)
+    public MeshRenderer Bake(SceneObject parent, string name) => Attach(parent, name, Merged());
+
+    /// <summary>Everything added so far as one mesh; touches no scene, so it may run off the game thread.</summary>
+    public Mesh Merged() => MeshFactory.Merge(pieces.Select(p => p.Placed));
+
+    /// <summary>A merged batch's renderer on a new child object.</summary>
+    public static MeshRenderer Attach(SceneObject parent, string name, Mesh merged)
     {
         var renderer = parent.CreateChild(name).AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshFactory.Merge(pieces.Select(p => p.Placed));
+        renderer.Mesh = merged;
         return renderer;
     }
 

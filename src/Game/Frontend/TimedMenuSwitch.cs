@@ -3,7 +3,7 @@ using BoltCity.Game.Core;
 
 namespace BoltCity.Game.Frontend;
 
-/// <summary>Moves on to the menu a few seconds after it first runs.</summary>
+/// <summary>Moves on to the menu a few seconds after it first runs; the menu is made meanwhile, out of sight, so the switch is quick.</summary>
 public abstract class TimedMenuSwitch : Component
 {
     public const int MenuSceneIndex = SceneIndex.Menu;
@@ -15,5 +15,9 @@ public abstract class TimedMenuSwitch : Component
 
     public void Switch() => Runtime.Scenes.Load(MenuSceneIndex);
 
-    protected override void OnFirstFrame() => CallLater(Switch, time);
+    protected override void OnFirstFrame()
+    {
+        Runtime.Scenes.Prepare(MenuSceneIndex);
+        CallLater(Switch, time);
+    }
 }

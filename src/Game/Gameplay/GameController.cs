@@ -79,6 +79,9 @@ public sealed class GameController : Component, IPoliceDispatch
 
     private static int SavedCharacter => Data.Instance.GetSelectedCharacter();
 
+    /// <summary>The hero of the saved character, whom the play starts with; null when the save names none of <see cref="player"/>.</summary>
+    public SceneObject? SavedHero => At(player, SavedCharacter);
+
     private VehicleHandOver Tank => new()
     {
         vehicle = tankPlayer,
@@ -225,7 +228,7 @@ public sealed class GameController : Component, IPoliceDispatch
         }
 
         GlobalConstant.Mode = OpenWorldMode;
-        playerObj = At(player, SavedCharacter);
+        playerObj = SavedHero;
         MainPlayer = playerObj;
         GlobalConstant.isWorngWay = false;
         GlobalConstant.isGameSuccess = false;

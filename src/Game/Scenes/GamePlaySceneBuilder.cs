@@ -2,6 +2,7 @@ using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
 using BoltCity.Engine.Rendering;
+using BoltCity.Engine.Scenes;
 using BoltCity.Engine.UI;
 using BoltCity.Game.City;
 using BoltCity.Game.Controls;
@@ -22,16 +23,27 @@ public static class GamePlaySceneBuilder
     public const string SelectionBackButtonName = "btnBackSelection";
 
 
-    public static void Build(GameRuntime runtime)
+    /// <summary>Shares of the build's time: the city is most of it, the heroes about a tenth.</summary>
+    private const float CityDone = 0.8f;
+    private const float HeroesDone = 0.9f;
+
+    public static IEnumerable<BuildStep> Build(GameRuntime runtime)
     {
         SoundManagerBuilder.Build(runtime);
-        var places = CityBuilder.Build(runtime, CityLayout.Generate());
+        var layout = CityLayout.Generate();
+        CityPlaces places = null!;
+        foreach (var step in CityBuilder.Build(runtime, layout, built => places = built))
+        {
+            yield return step.Within(0, CityDone);
+        }
+
         PickupPlacer.Place(places);
         var heroes = new SceneObject?[HeroBuilder.CharacterCount];
         var meshes = new SceneObject?[HeroBuilder.CharacterCount];
         for (var i = 0; i < HeroBuilder.CharacterCount; i++)
         {
             (heroes[i], meshes[i]) = HeroBuilder.Build(runtime, places.heroStart, i);
+            yield return new BuildStep(CityDone + ((HeroesDone - CityDone) * (i + 1) / HeroBuilder.CharacterCount));
         }
 
         var follow = HeroBuilder.FollowCamera(runtime, places.heroStart, GameController.FollowFieldOfView);
@@ -59,6 +71,7 @@ public static class GamePlaySceneBuilder
         heli.AddComponent(new HelicopterController { controls = heliControls }).Enabled = false;
         var heliCameraObj = ChaseCamera.Create(runtime, heli, ChaseView.Helicopter).Object;
 
+        yield return new BuildStep(HeroesDone + 0.03f);
         var hud = BuildHud(runtime, places, out var playerPanel, out var subCanvas, out var miniMap, out var navigation, out var buttons);
         var (_, driving, touchControls) = ControlsBuilder.Build(runtime);
         foreach (var hero in heroes)
@@ -114,6 +127,7 @@ public static class GamePlaySceneBuilder
             hudNavigation = navigation,
         });
 
+        yield return new BuildStep(HeroesDone + 0.06f);
         Showroom(runtime, places);
         ParkedCars(runtime, places);
         ClubNeon(places);
@@ -132,7 +146,7 @@ public static class GamePlaySceneBuilder
             hero!.SetActive(false);
         }
 
-        var active = controller.playerObj ?? heroes[0]!;
+        var active = controller.SavedHero ?? heroes[0]!;
         follow.target = active.Transform;
         spawner.player = active;
         navigation.PointAt(camera, active);
@@ -152,6 +166,7 @@ public static class GamePlaySceneBuilder
             hidden.SetActive(false);
         }
 
+        yield return new BuildStep(1);
     }
 
     /// <summary>The dance club's neon glow over its door, flickering in the club's rhythm.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Rendering;
+using BoltCity.Engine.Scenes;
 using BoltCity.Game.City;
 using BoltCity.Game.Hero;
 using BoltCity.Game.Ui;
@@ -24,30 +25,47 @@ public static class MenuBackdrop
         new(214, 190, 150), new(120, 140, 170), new(176, 86, 70), new(160, 162, 170), new(230, 220, 200), new(90, 110, 130),
     ];
 
-    public static SceneObject Build(GameRuntime runtime)
+    /// <summary>
+    /// Builds it as a routine: the street, most of the work and touching no scene, is laid out and merged on a
+    /// worker (with its own random numbers, drawn from the game's) while the routine waits.
+    /// </summary>
+    public static IEnumerable<BuildStep> Build(GameRuntime runtime, Action<SceneObject> built)
     {
         var root = runtime.CreateObject("Envo");
         runtime.Render.SunDirection = Vector3.Normalize(new Vector3(-0.5f, -0.9f, -0.35f));
         runtime.Render.FogColor = new Color4(150, 180, 220);
         runtime.Render.FogDistance = 260f;
 
-        var batch = new StaticBatch();
-        Streets(batch);
-        Buildings(batch, runtime.Random);
-        StreetFurniture(batch);
-        ParkedCar(batch, new Vector3(-4.2f, 0.15f, -3.4f));
-        batch.Bake(root, "Street");
+        var random = new GameRandom(runtime.Random.Range(0, int.MaxValue));
+        var street = Task.Run(() =>
+        {
+            var batch = new StaticBatch();
+            Streets(batch);
+            Buildings(batch, random);
+            StreetFurniture(batch);
+            ParkedCar(batch, new Vector3(-4.2f, 0.15f, -3.4f));
+            return batch.Merged();
+        });
+        foreach (var step in BuildStep.AwaitingWork(street, () => 0))
+        {
+            yield return step;
+        }
+
+        StaticBatch.Attach(root, "Street", street.Result);
+        yield return new BuildStep(0.8f);
 
         RooftopSign(root);
         LiveWire(root);
         HeroGlow(root);
         var hero = RobotFigure.Build(root);
         hero.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.35f, 0, 0);
+        yield return new BuildStep(0.9f);
 
         // The robot idles where it stands: breathing, glancing about.
         HeroAnimation.Attach(hero, hero);
         hero.AddComponent<AnimationPlay>();
-        return root;
+        built(root);
+        yield return new BuildStep(1);
     }
 
     /// <summary>A cyan glow at the hero's feet that breathes slowly, as if the robot were humming.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Rendering;
+using BoltCity.Engine.Scenes;
 using BoltCity.Engine.Timing;
 using BoltCity.Engine.UI;
 using BoltCity.Game.Audio;
@@ -37,10 +38,23 @@ public static class MenuSceneBuilder
     private const int MegaRampList = 1;
     private static readonly string[] Rides = ["Sports", "Muscle", "SUV"];
 
-    public static void Build(GameRuntime runtime, ICalendarClock calendar)
+    /// <summary>The backdrop's share of the build's time; the panels take the rest.</summary>
+    private const float BackdropDone = 0.5f;
+
+    public static IEnumerable<BuildStep> Build(GameRuntime runtime, ICalendarClock calendar)
     {
+        // The clips are still being rendered when the menu is made during the opening scene.
+        foreach (var step in BuildStep.AwaitingWork(SoundLibrary.Shared.WarmUp, () => 0))
+        {
+            yield return step;
+        }
+
         var sounds = SoundManagerBuilder.Build(runtime);
-        var envo = MenuBackdrop.Build(runtime);
+        SceneObject envo = null!;
+        foreach (var step in MenuBackdrop.Build(runtime, built => envo = built))
+        {
+            yield return step.Within(0, BackdropDone);
+        }
 
         var canvas = UiKit.Canvas(runtime, "MenuCanvas", modal: true).Object;
         UiKit.Panel(canvas, "Shade", UiLayout.Fill, new Color4(6, 10, 24, 90)).CatchPointer = false;
@@ -59,6 +73,7 @@ public static class MenuSceneBuilder
         var achievements = PlainPanel(canvas, "AchivementPannel", "Achievements", "Your achievements will be listed here.", "btnBackSetting");
         var store = PlainPanel(canvas, "StorePannel", "Store", "Guns, heroes and cars will be on sale here.", "BtnStoreback");
         var selectionPanel = PlainPanel(canvas, "SelectionPannel", "Garage", "Choose your hero, gun and car here.", SelectionBackButtonName);
+        yield return new BuildStep(0.75f);
         var modeSelection = BuildModeSelection(canvas, out var freeCashBtn, out var freeCashLock);
         var lostData = BuildResetDialog(canvas);
         var menuPrivacy = UiKit.Dialog(canvas, "MenuPrivacyPolicy", 700, 300, "Your privacy").Object;
@@ -139,6 +154,7 @@ public static class MenuSceneBuilder
 
         calendarPanel.Object.SetActive(calendarPanel.reward!.AvailableDay > 0);
         runtime.Ui.Focus(Find(mainButtons, "btnPlay"));
+        yield return new BuildStep(1);
     }
 
     private static SceneObject BuildMainPanel(SceneObject canvas, out UiButton[] buttons, out SceneObject dailyBadge)

@@ -53,7 +53,7 @@ public static class OpeningSceneBuilder
             gate.PrivacyPolicyAccepted();
             switchScene.SetActive(true);
         };
-        if (ppPanel.Object.ActiveSelf)
+        if (!PrivacyPolicy.IsAccepted)
         {
             runtime.Ui.Focus(accept);
         }

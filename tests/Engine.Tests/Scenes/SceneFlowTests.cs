@@ -45,7 +45,7 @@ public sealed class SceneFlowTests
         if (load.Background)
         {
             host.Frames(1);
-            Assert.Equal(0.9f, load.Progress);
+            Assert.Equal(1f, load.Progress);
             Assert.False(load.IsDone);
             Assert.Equal("Menu", Scenes.Current?.Name);
         }
