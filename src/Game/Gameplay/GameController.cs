@@ -257,7 +257,11 @@ public sealed class GameController : Component, IPoliceDispatch
 
         // Until the hero's camera draws, the play is still loading: a restart would otherwise flash the
         // tank's view under the whole HUD.
-        Show(HudPanels?.LoadingBar);
+        if (GameUI.Instance.Exists())
+        {
+            GameUI.Instance!.ShowLoading(GameUI.CityLoadingText);
+        }
+
         CallLater(RTCCameraOff, OpeningViewSeconds);
 
         // The starting grant is added, so coins won in the menu before the first visit are kept; the coins

@@ -1,3 +1,4 @@
+using BoltCity.Engine.UI;
 using BoltCity.Game.Core;
 using BoltCity.Game.Ui;
 
@@ -11,6 +12,10 @@ public sealed partial class GameUI
     public const string MenuSceneName = SceneIndex.MenuName;
     public const int MenuSceneIndex = SceneIndex.Menu;
     public const int AmmoVideoReward = 6;
+
+    /// <summary>What the loading panel says, by what it loads.</summary>
+    public const string CityLoadingText = "Getting the city ready...";
+    public const string MenuLoadingText = "Back to the menu...";
 
     /// <summary>Index of the last level of the chase, shooting and stunt lists, for the next-level button.</summary>
     public int lastChaseLevel;
@@ -46,7 +51,7 @@ public sealed partial class GameUI
                 break;
             case "btnRestart":
                 PauseOff();
-                Show(panels.LoadingBar);
+                ShowLoading(CityLoadingText);
                 Runtime.Scenes.ReloadCurrent();
                 Runtime.Audio.MasterVolume = 1f;
                 GlobalConstant.isRTCContoller = false;
@@ -55,7 +60,7 @@ public sealed partial class GameUI
                 PauseOff();
                 SaveAmmo();
                 Hide(panels.pausePannel);
-                Show(panels.LoadingBar);
+                ShowLoading(MenuLoadingText);
                 Runtime.Scenes.Load(MenuSceneIndex);
                 break;
             case "btnNext":
@@ -136,6 +141,17 @@ public sealed partial class GameUI
     private void PauseOff() => PlayPause.Set(Clock, false);
 
     // Only the chase, shooting and stunt modes have a next level; past the last one the player goes back to the menu.
+    /// <summary>Shows the loading panel, saying what it loads.</summary>
+    public void ShowLoading(string caption)
+    {
+        if (panels.LoadingBar?.Transform.Find("Caption")?.Object.GetComponent<UiText>() is { } text)
+        {
+            text.Text = caption;
+        }
+
+        Show(panels.LoadingBar);
+    }
+
     private void NextLevel()
     {
         int? last = GlobalConstant.Mode switch

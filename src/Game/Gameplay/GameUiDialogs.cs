@@ -184,7 +184,7 @@ internal static class GameUiDialogs
     {
         var screen = UiKit.Panel(canvas, "LoadingPannel", UiLayout.Fill, new Color4(6, 8, 16, 250));
         screen.BottomColor = new Color4(22, 28, 48, 250);
-        UiKit.Text(screen.Object, "Caption", UiLayout.Centered(600, 60, 0, -20), "Loading...", MenuTheme.TitleSize, MenuTheme.Text);
+        UiKit.Text(screen.Object, "Caption", UiLayout.Centered(900, 60, 0, -20), GameUI.CityLoadingText, MenuTheme.TitleSize, MenuTheme.Text);
         UiKit.Panel(screen.Object, "Track", UiLayout.Centered(600, 14, 0, 50), MenuTheme.Secondary, 7).CatchPointer = false;
         UiKit.Image(screen.Object, "Fill", UiLayout.Centered(600, 14, 0, 50), MenuTheme.Accent, radius: 7).FillAmount = 0.9f;
         return screen.Object;

@@ -1,4 +1,5 @@
 using BoltCity.Game.Core;
+using BoltCity.Game.Gameplay;
 
 namespace BoltCity.Game.Tests.Gameplay;
 
@@ -49,9 +50,9 @@ public sealed class ButtonTests
     }
 
     [Theory]
-    [InlineData("btnRestart", GameUiRig.PlayScene)]
-    [InlineData("btnMainMenu", GameUiRig.MenuScene)]
-    public void TheWaysOutLoadTheirScene(string button, string scene)
+    [InlineData("btnRestart", GameUiRig.PlayScene, GameUI.CityLoadingText)]
+    [InlineData("btnMainMenu", GameUiRig.MenuScene, GameUI.MenuLoadingText)]
+    public void TheWaysOutLoadTheirSceneAndSayWhatIsLoading(string button, string scene, string caption)
     {
         var rig = new GameUiRig();
         GlobalConstant.isRTCContoller = true;
@@ -60,6 +61,7 @@ public sealed class ButtonTests
 
         Assert.Equal(scene, rig.Runtime.Scenes.Pending?.Scene.Name);
         Assert.Equal(button != "btnRestart", GlobalConstant.isRTCContoller);
+        Assert.Equal(caption, rig.Ui.panels.LoadingBar!.Transform.Find("Caption")!.Object.GetComponent<BoltCity.Engine.UI.UiText>()!.Text);
     }
 
     [Theory]
