@@ -182,8 +182,9 @@ internal static class GameUiDialogs
 
     private static SceneObject Loading(SceneObject canvas)
     {
-        var screen = UiKit.Panel(canvas, "LoadingPannel", UiLayout.Fill, new Color4(6, 8, 16, 250));
-        screen.BottomColor = new Color4(22, 28, 48, 250);
+        // Opaque: what it covers while the play gets ready (the tank's opening view) must not show through.
+        var screen = UiKit.Panel(canvas, "LoadingPannel", UiLayout.Fill, new Color4(6, 8, 16));
+        screen.BottomColor = new Color4(22, 28, 48);
         UiKit.Text(screen.Object, "Caption", UiLayout.Centered(900, 60, 0, -20), GameUI.CityLoadingText, MenuTheme.TitleSize, MenuTheme.Text);
         UiKit.Panel(screen.Object, "Track", UiLayout.Centered(600, 14, 0, 50), MenuTheme.Secondary, 7).CatchPointer = false;
         UiKit.Image(screen.Object, "Fill", UiLayout.Centered(600, 14, 0, 50), MenuTheme.Accent, radius: 7).FillAmount = 0.9f;
