@@ -1,5 +1,6 @@
 using BoltCity.Engine.Audio;
 using BoltCity.Engine.Diagnostics;
+using BoltCity.Engine.Raylib.Hosting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -20,7 +21,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         // Raylib's own warning about a missing device would say again what the line below says.
         SetTraceLogLevel(TraceLogLevel.Error);
         AlsaQuiet.While(InitAudioDevice);
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogLevel(RaylibHost.TraceLevel);
         IsOpen = IsAudioDeviceReady();
         if (!IsOpen)
         {

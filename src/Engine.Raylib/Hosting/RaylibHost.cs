@@ -22,6 +22,9 @@ namespace BoltCity.Engine.Raylib.Hosting;
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
+    /// <summary>What raylib's own log says while the game runs: its warnings and errors.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     /// <summary>A background load's share of each frame: the scene on screen keeps drawing at about 30 frames a second meanwhile.</summary>
     private static readonly TimeSpan LoadTimePerFrame = TimeSpan.FromMilliseconds(20);
 
@@ -62,7 +65,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         NativeHeap.KeepFreedMemory();
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogLevel(TraceLevel);
 
         // Rasterising the interface's font takes about as long as opening the window, and needs no window.
         var font = FontAtlas.RasterizeInBackground();

@@ -50,10 +50,13 @@ internal sealed class SqliteTable : IPersistentStore, IDisposable
     /// or a <see cref="SqliteException"/> when the file is there but is not a usable store
     /// (see <see cref="IsUnreadableFile"/>).
     /// </summary>
-    public static SqliteTable Open(string path) => Open(path, SqliteOpenMode.ReadWriteCreate);
+    public static SqliteTable Open(string path) => Open(path, SqliteOpenMode.ReadWriteCreate, copyFolder: null);
 
     /// <summary>Opens with <paramref name="mode"/>: tests open a file read-only to stand for one the game may not write.</summary>
-    internal static SqliteTable Open(string path, SqliteOpenMode mode)
+    internal static SqliteTable Open(string path, SqliteOpenMode mode) => Open(path, mode, copyFolder: null);
+
+    /// <param name="copyFolder">The private folder a copy was opened from, deleted with the table; null for the player's own file.</param>
+    private static SqliteTable Open(string path, SqliteOpenMode mode, string? copyFolder)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder != null)
@@ -93,7 +96,8 @@ internal sealed class SqliteTable : IPersistentStore, IDisposable
             {
                 Execute(connection, "ROLLBACK");
             }
-            return new SqliteTable(connection);
+
+            return new SqliteTable(connection, copyFolder);
         }
         catch
         {
@@ -122,8 +126,7 @@ internal sealed class SqliteTable : IPersistentStore, IDisposable
                 }
             }
 
-            var table = Open(copy);
-            return new SqliteTable(table.Detach(), folder);
+            return Open(copy, SqliteOpenMode.ReadWriteCreate, folder);
         }
         catch
         {
@@ -221,15 +224,6 @@ internal sealed class SqliteTable : IPersistentStore, IDisposable
         {
             Directory.Delete(copyFolder, recursive: true);
         }
-    }
-
-    // Hands the open connection to a new owner; this table's commands are let go.
-    private SqliteConnection Detach()
-    {
-        select.Dispose();
-        upsert.Dispose();
-        delete.Dispose();
-        return connection;
     }
 
     private static void CheckHeader(string path)

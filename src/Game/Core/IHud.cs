@@ -1,5 +1,3 @@
-using BoltCity.Engine.Core;
-
 namespace BoltCity.Game.Core;
 
 /// <summary>What play code beneath the interface asks of the heads-up display.</summary>
@@ -20,7 +18,7 @@ public static class Hud
     /// <summary>The display, or none when there is no play or its scene has gone.</summary>
     public static IHud? Current
     {
-        get => current is Component c && !c.Exists() ? null : current;
+        get => LiveInstance.Of(current);
         set => current = value;
     }
 }

@@ -1,5 +1,3 @@
-using BoltCity.Engine.Core;
-
 namespace BoltCity.Game.Core;
 
 /// <summary>Who sends the police when a bystander is badly hurt.</summary>
@@ -18,7 +16,7 @@ public static class PoliceDispatch
     /// <summary>The dispatch, or none when there is no play or its scene has gone.</summary>
     public static IPoliceDispatch? Current
     {
-        get => current is Component c && !c.Exists() ? null : current;
+        get => LiveInstance.Of(current);
         set => current = value;
     }
 }

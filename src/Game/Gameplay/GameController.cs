@@ -77,12 +77,16 @@ public sealed class GameController : Component, IPoliceDispatch
     /// <summary>The hero's on-screen pointer to the current target.</summary>
     public HudNavigation? hudNavigation;
 
+    private VehicleHandOver? tank;
+    private VehicleHandOver? heli;
+
     private static int SavedCharacter => Data.Instance.GetSelectedCharacter();
 
     /// <summary>The hero of the saved character, whom the play starts with; null when the save names none of <see cref="player"/>.</summary>
     public SceneObject? SavedHero => At(player, SavedCharacter);
 
-    private VehicleHandOver Tank => new()
+    // Built from the scene's references the first time they are needed, then kept: the rider is carried every frame.
+    private VehicleHandOver Tank => tank ??= new()
     {
         vehicle = tankPlayer,
         camera = rTCCamera,
@@ -91,7 +95,7 @@ public sealed class GameController : Component, IPoliceDispatch
         exit = playerPosWhenExitTank,
     };
 
-    private VehicleHandOver Heli => new()
+    private VehicleHandOver Heli => heli ??= new()
     {
         vehicle = heliPlayer,
         camera = heliCamera,

@@ -82,7 +82,7 @@ public sealed class VehicleHandOver
         }
 
         var hero = onFoot.Hero.Transform;
-        var spot = ExitSpot();
+        var spot = LandingSpot();
         hero.SetParent(null, true);
         onFoot.Hero.GetComponent<HeroRig>()?.SetOnFoot(true);
         if (spot is { } at)
@@ -117,8 +117,8 @@ public sealed class VehicleHandOver
         }
     }
 
-    private Vector3? ExitSpot() =>
-        (vehicle != null ? Vehicles.ExitSpot.Find(vehicle, exitSide) : null) ?? exit?.Transform.Position;
+    private Vector3? LandingSpot() =>
+        (vehicle != null ? ExitSpot.Find(vehicle, exitSide) : null) ?? exit?.Transform.Position;
 
     private void SetDriven(bool driven)
     {
