@@ -17,14 +17,17 @@ internal sealed class EffectShader : IDisposable
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform float fogDistance;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragPos;
         void main()
         {
+            // Fogged per corner: an effect is small against the fog's reach, and a software rasteriser pays for every pixel's work.
+            float f = clamp(length(viewPos - vertexPosition) / fogDistance, 0.0, 1.0);
+            fragColor = vec4(mix(vertexColor.rgb, fogColor, f * f * (3.0 - 2.0 * f)), vertexColor.a);
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragPos = vertexPosition;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -33,18 +36,11 @@ internal sealed class EffectShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragPos;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
-        uniform vec3 fogColor;
-        uniform float fogDistance;
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
-            float f = clamp(length(viewPos - fragPos) / fogDistance, 0.0, 1.0);
-            finalColor = vec4(mix(c.rgb, fogColor, f * f * (3.0 - 2.0 * f)), c.a);
+            finalColor = texture(texture0, fragTexCoord) * fragColor;
         }
         """;
 

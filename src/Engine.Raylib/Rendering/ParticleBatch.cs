@@ -17,7 +17,7 @@ internal sealed class ParticleBatch : IDisposable
     /// Particles drawn per frame at most: smoke puffs overlap, and a software rasteriser pays for every layer of
     /// every pixel, so a few thousand is about what a frame can spare.
     /// </summary>
-    public const int MaxDrawn = 2048;
+    public const int MaxDrawn = 1024;
 
     private readonly DynamicQuads quads = new(MaxDrawn);
     private readonly float[] depthKeys = new float[MaxDrawn];
@@ -131,12 +131,13 @@ internal sealed class ParticleBatch : IDisposable
                 continue;
             }
 
-            var distance = Vector3.Distance(eye, bounds.Center) - bounds.Radius;
-            if (distance > drawDistance)
+            var distance = Vector3.Distance(eye, bounds.Center);
+            if (distance - bounds.Radius > drawDistance)
             {
                 continue;
             }
 
+            // By the middle, not the nearest edge: a tall column of smoke does not crowd out the sparks in front of it.
             systemKeys[count] = distance;
             systemOrder[count] = s;
             count++;

@@ -17,10 +17,11 @@ internal sealed class SkidMarkMesh : IDisposable
 
     public void Build(SkidMarks marks)
     {
-        if (quads == null || quads.Capacity != marks.Capacity)
+        var capacity = Math.Min(marks.Capacity, DynamicQuads.MostQuads);
+        if (quads == null || quads.Capacity != capacity)
         {
             quads?.Dispose();
-            quads = new DynamicQuads(Math.Min(marks.Capacity, DynamicQuads.MostQuads));
+            quads = new DynamicQuads(capacity);
             quads.SetCorners(new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(0, 0.5f));
             shown = null;
         }
