@@ -7,6 +7,11 @@ public interface IVoice
 
     void SetPitch(float pitch);
 
+    /// <summary>Stereo position from -1 (left) through 0 (middle, where every voice starts) to 1 (right); a device that cannot pan ignores it.</summary>
+    void SetPan(float pan)
+    {
+    }
+
     void Stop();
 }
 

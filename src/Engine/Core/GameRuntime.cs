@@ -1,5 +1,6 @@
 using BoltCity.Engine.Animation;
 using BoltCity.Engine.Audio;
+using BoltCity.Engine.Effects;
 using BoltCity.Engine.Input;
 using BoltCity.Engine.Physics;
 using BoltCity.Engine.Platform;
@@ -54,6 +55,9 @@ public sealed class GameRuntime
     public UiSystem Ui { get; }
 
     public AudioSystem Audio { get; } = new();
+
+    /// <summary>The live particle systems and skid marks, for the renderer.</summary>
+    public EffectRegistry Effects { get; } = new();
 
     public RenderSettings Render { get; }
 
