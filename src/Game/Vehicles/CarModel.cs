@@ -49,7 +49,6 @@ public static class CarModel
     {
         car.Tag = VehicleTag;
         car.Layer = CityLayers.Vehicles;
-        car.AddComponent<CarPhysicsController>();
         var meshes = CarMeshes.For(style);
         PartBatch.Show(car, "Body", meshes.Body);
         PartBatch.Show(car, "Lights", meshes.Lights, 1f);
