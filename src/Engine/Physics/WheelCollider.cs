@@ -45,6 +45,9 @@ namespace BoltCity.Engine.Physics;
 /// </summary>
 public sealed class WheelCollider : Component
 {
+    /// <summary>Per second: the share of spin a wheel off the ground loses to its bearings and the air.</summary>
+    private const float AirSpinDrag = 0.05f;
+
     private WheelHit hit;
     private WheelContact contact;
 
@@ -120,6 +123,14 @@ public sealed class WheelCollider : Component
         hit = ground;
         Travel = travel;
         IsGrounded = true;
+    }
+
+    /// <summary>Off the ground: the motor and brake turn the wheel alone, and the brake stops it without turning it back.</summary>
+    internal void SpinFree(float dt)
+    {
+        var spin = (Spin + (MotorTorque * dt / Inertia)) / (1f + (AirSpinDrag * dt));
+        var stop = MathF.Max(BrakeTorque, 0f) * dt / Inertia;
+        Spin = spin > 0 ? MathF.Max(spin - stop, 0f) : MathF.Min(spin + stop, 0f);
     }
 
     internal void Lift()

@@ -39,7 +39,7 @@ internal sealed class WheelCar
         Driver.Car = this;
     }
 
-    public static Vector3 CentreOfMass => new(0, -0.8f, 0);
+    public static Vector3 CentreOfMass { get; set; } = new(0, -0.8f, 0);
 
     public HeadlessHost Host { get; } = new();
 
