@@ -37,7 +37,9 @@ public sealed partial class VehicleControl
             var collider = wheel.collider;
             if (wheel.drive)
             {
-                if (MathF.Abs(collider.Rpm) > MathF.Abs(wantedRPM) || brake || accel == 0 || NeutralGear)
+                // At or past the revolutions asked for, the motor lets go. Braking asks for none, so a wheel the
+                // brakes have locked (turning at exactly 0) is not driven against them.
+                if (MathF.Abs(collider.Rpm) >= MathF.Abs(wantedRPM) || brake || accel == 0 || NeutralGear)
                 {
                     collider.MotorTorque = 0;
                 }

@@ -62,7 +62,8 @@ public sealed class WheelSkid : Component
     private static float Slide(in WheelHit hit)
     {
         var across = MathF.Abs(hit.SidewaysSlip) - SidewaysSlide;
-        var along = MathF.Abs(hit.ForwardSlip) - ForwardSlide;
+        // Only a tyre dragged slower than the road marks it lengthways: a spinning one polishes rather than scores.
+        var along = -hit.ForwardSlip - ForwardSlide;
         return Math.Clamp(MathF.Max(across, along) / FullSlide, 0f, 1f);
     }
 }

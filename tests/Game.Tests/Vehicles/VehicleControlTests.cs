@@ -25,6 +25,24 @@ public sealed class VehicleControlTests
         Assert.All(rig.Colliders, w => Assert.Equal((VehicleControl.EngineBraking, 0f), (w.BrakeTorque, w.MotorTorque)));
     }
 
+    [Fact]
+    public void Braking_never_drives_the_wheels_against_the_brakes()
+    {
+        var rig = new CarRig();
+        rig.CruiseAt(50, 4f);
+
+        rig.TrafficDrives(-1, 0);
+        var pushed = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            rig.Steps();
+            pushed = MathF.Max(pushed, rig.Colliders.Max(w => w.MotorTorque));
+        }
+
+        Assert.Equal(0f, pushed);
+        Assert.All(rig.Colliders, w => Assert.InRange(MathF.Abs(w.Rpm), 0f, 1f));
+    }
+
     /// <summary>On the handbrake in first the engine revs at the throttle's idle share, 500 × 9 through the gear.</summary>
     [Theory]
     [InlineData(5400, 5355)]
