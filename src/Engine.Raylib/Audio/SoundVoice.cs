@@ -16,6 +16,9 @@ internal sealed class SoundVoice : IVoice
         slot.Owner = this;
         SetSoundVolume(slot.Sound, volume);
         SetSoundPitch(slot.Sound, pitch);
+
+        // The pooled sound may come from a voice that was panned.
+        SetSoundPan(slot.Sound, StereoPan.Middle);
         PlaySound(slot.Sound);
     }
 
@@ -34,6 +37,14 @@ internal sealed class SoundVoice : IVoice
         if (InControl)
         {
             SetSoundPitch(slot.Sound, pitch);
+        }
+    }
+
+    public void SetPan(float pan)
+    {
+        if (InControl)
+        {
+            SetSoundPan(slot.Sound, StereoPan.ToRaylib(pan));
         }
     }
 

@@ -42,6 +42,14 @@ internal sealed class StreamVoice : IVoice
         }
     }
 
+    public void SetPan(float pan)
+    {
+        if (!IsStopped && device.IsOpen)
+        {
+            SetMusicPan(music, StereoPan.ToRaylib(pan));
+        }
+    }
+
     public void Stop()
     {
         if (IsStopped || !device.IsOpen)

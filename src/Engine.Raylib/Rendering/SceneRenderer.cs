@@ -9,8 +9,8 @@ using EngineTexture = BoltCity.Engine.Rendering.Texture;
 namespace BoltCity.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws the scene for every live camera, in increasing depth: opaque meshes near to far, then
-/// transparent ones and lines far to near, all through the lit shader (its textured variant for pictured surfaces) with fog and, when enabled, sun shadows
+/// Draws the scene for every live camera, in increasing depth: opaque meshes near to far, skid marks, then
+/// transparent ones and lines far to near, then particles, all through the lit shader (its textured variant for pictured surfaces) with fog and, when enabled, sun shadows
 /// (centred on what the first camera drawn looks at). Call between BeginDrawing and EndDrawing; it
 /// clears the screen itself.
 /// </summary>
@@ -33,6 +33,7 @@ public sealed class SceneRenderer : IRendererUpload, IDisposable
     private readonly GpuCache<EngineMesh, GpuMesh> meshes = new(GpuMesh.Upload, static m => m.Unload());
     private readonly GpuCache<EngineTexture, Texture2D> textures = new(GpuTexture.Upload, GpuTexture.Unload);
     private readonly LineMeshes lines = new();
+    private readonly EffectsRenderer effects = new();
     private readonly DrawList items = new();
     private readonly OccluderList occluders = new();
     private readonly OcclusionBuffer occlusion = new();
@@ -82,6 +83,7 @@ public sealed class SceneRenderer : IRendererUpload, IDisposable
     public void Dispose()
     {
         lines.Dispose();
+        effects.Dispose();
         meshes.Dispose();
         textures.Dispose();
         shadows?.Dispose();
@@ -134,7 +136,7 @@ public sealed class SceneRenderer : IRendererUpload, IDisposable
         var aspect = viewWidth / (float)Math.Max(1, viewHeight);
         foreach (var camera in cameras)
         {
-            DrawCamera(camera, aspect, viewHeight, settings.DrawDistance, sunShadows);
+            DrawCamera(runtime, camera, aspect, viewHeight, sunShadows);
         }
 
         target.End(width, height);
@@ -182,8 +184,9 @@ public sealed class SceneRenderer : IRendererUpload, IDisposable
         }
     }
 
-    private void DrawCamera(EngineCamera camera, float aspect, int height, float drawDistance, ShadowMap? sunShadows)
+    private void DrawCamera(GameRuntime runtime, EngineCamera camera, float aspect, int height, ShadowMap? sunShadows)
     {
+        var drawDistance = runtime.Render.DrawDistance;
         var eye = camera.Transform.Position;
         var view = CameraMatrices.View(eye, camera.Transform.Rotation);
         var projection = CameraMatrices.Projection(camera, aspect);
@@ -240,7 +243,9 @@ public sealed class SceneRenderer : IRendererUpload, IDisposable
         }
 
         Rlgl.DisableDepthMask();
+        effects.DrawMarks(runtime, camera.Transform, Stats);
         DrawSet(transparent, cull, sunShadows);
+        effects.DrawParticles(runtime, camera.Transform, frustum, drawDistance, Stats);
         Rlgl.EnableDepthMask();
 
         MeshDraw.End();

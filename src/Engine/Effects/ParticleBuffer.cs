@@ -15,6 +15,7 @@ internal sealed class ParticleBuffer
     private float[] lifetimes = [];
     private float[] startSizes = [];
     private Color4[] startColors = [];
+    private float[] angles = [];
     private float[] sizes = [];
     private Color4[] colors = [];
 
@@ -29,6 +30,8 @@ internal sealed class ParticleBuffer
     public ReadOnlySpan<float> Sizes => sizes.AsSpan(0, Count);
 
     public ReadOnlySpan<Color4> Colors => colors.AsSpan(0, Count);
+
+    public ReadOnlySpan<float> Angles => angles.AsSpan(0, Count);
 
     /// <summary>Encloses every live particle, size included; empty (radius 0) when there are none.</summary>
     public BoundingSphere Bounds { get; private set; }
@@ -48,6 +51,7 @@ internal sealed class ParticleBuffer
         Array.Resize(ref lifetimes, capacity);
         Array.Resize(ref startSizes, capacity);
         Array.Resize(ref startColors, capacity);
+        Array.Resize(ref angles, capacity);
         Array.Resize(ref sizes, capacity);
         Array.Resize(ref colors, capacity);
     }
@@ -59,8 +63,9 @@ internal sealed class ParticleBuffer
     }
 
     /// <param name="age">Seconds it has already lived (it left between two frames).</param>
+    /// <param name="angle">How its picture is turned on the screen, in radians.</param>
     /// <returns>False when the buffer is full and the particle was dropped.</returns>
-    public bool Add(Vector3 position, Vector3 velocity, float age, float lifetime, float size, Color4 color)
+    public bool Add(Vector3 position, Vector3 velocity, float age, float lifetime, float size, Color4 color, float angle)
     {
         if (Count == Capacity)
         {
@@ -74,6 +79,7 @@ internal sealed class ParticleBuffer
         lifetimes[i] = Math.Max(lifetime, 1e-3f);
         startSizes[i] = size;
         startColors[i] = color;
+        angles[i] = angle;
         sizes[i] = size;
         colors[i] = color;
         return true;
@@ -105,8 +111,8 @@ internal sealed class ParticleBuffer
             var t = age / lifetimes[i];
             var size = startSizes[i] * (1f + ((motion.EndSizeScale - 1f) * t));
             sizes[i] = size;
-            var start = startColors[i];
-            colors[i] = motion.FadeOut ? start with { A = (byte)(start.A * (1f - t)) } : start;
+            var color = motion.EndColor is { } end ? startColors[i].Mix(end, t) : startColors[i];
+            colors[i] = motion.FadeOut ? color with { A = (byte)(color.A * (1f - t)) } : color;
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
             largest = MathF.Max(largest, size);
@@ -125,6 +131,7 @@ internal sealed class ParticleBuffer
         lifetimes[i] = lifetimes[last];
         startSizes[i] = startSizes[last];
         startColors[i] = startColors[last];
+        angles[i] = angles[last];
         sizes[i] = sizes[last];
         colors[i] = colors[last];
     }

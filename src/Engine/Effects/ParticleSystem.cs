@@ -40,6 +40,9 @@ public sealed class ParticleSystem : Component
     /// <summary>The colour (and opacity) new particles start with; those already out keep theirs.</summary>
     public Color4 StartColor { get; set; } = Color4.White;
 
+    /// <summary>The colour particles turn to by the end of their lives (flame to smoke, spark to ember); null keeps their start colour.</summary>
+    public Color4? EndColor { get; set; }
+
     /// <summary>Width of a new particle, in metres.</summary>
     public float StartSize { get; set; } = 0.5f;
 
@@ -114,12 +117,20 @@ public sealed class ParticleSystem : Component
     /// <summary>Live particles' current colours, fading included.</summary>
     public ReadOnlySpan<Color4> Colors => particles.Colors;
 
+    /// <summary>How each live particle's picture is turned on the screen, in radians: puffs of smoke do not all look alike.</summary>
+    public ReadOnlySpan<float> Angles => particles.Angles;
+
     /// <summary>Encloses every live particle as of the last step.</summary>
     public BoundingSphere Bounds => particles.Bounds;
 
-    /// <summary>Starts a play (again, from the top): the start burst goes out now.</summary>
+    /// <summary>Starts a play (again, from the top): the start burst goes out now. Does nothing while the object is off.</summary>
     public void Play()
     {
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
         IsPlaying = true;
         hasPlayed = true;
         PlayTime = 0;
@@ -134,10 +145,10 @@ public sealed class ParticleSystem : Component
     /// <summary>Kills every live particle at once; a running play goes on.</summary>
     public void Clear() => particles.Clear();
 
-    /// <summary>Sends out <paramref name="count"/> particles at once from where the object is, playing or not.</summary>
+    /// <summary>Sends out <paramref name="count"/> particles at once from where the object is, playing or not (but not while the object is off).</summary>
     public void Emit(int count)
     {
-        if (count <= 0)
+        if (count <= 0 || !IsActiveAndEnabled)
         {
             return;
         }
@@ -180,7 +191,7 @@ public sealed class ParticleSystem : Component
         if (particles.Count > 0)
         {
             var gravity = Runtime.Physics.Gravity * GravityModifier;
-            particles.Step(dt, new ParticleMotion(gravity, Drag, EndSizeScale, FadeOut));
+            particles.Step(dt, new ParticleMotion(gravity, Drag, EndSizeScale, EndColor, FadeOut));
         }
 
         var origin = Transform.Position;
@@ -241,6 +252,7 @@ public sealed class ParticleSystem : Component
         var velocity = direction * (StartSpeed * (1f - (spread * random.Range(0f, 1f))));
         var lifetime = Lifetime * (1f - (spread * 0.5f * random.Range(0f, 1f)));
         var size = StartSize * (1f + (spread * random.Range(-1f, 1f)));
-        return particles.Add(at + offset + (velocity * age), velocity, age, lifetime, size, StartColor);
+        var angle = random.Range(0f, 2 * MathF.PI);
+        return particles.Add(at + offset + (velocity * age), velocity, age, lifetime, size, StartColor, angle);
     }
 }

@@ -43,9 +43,17 @@ internal sealed class WheelBodyStep(WheelGroundProbe probe)
         {
             // From the transforms, which may be drawn between poses, only where the wheel sits on the body.
             var mount = objectPosition + Vector3.Transform(body.InverseTransformPoint(wheel.Transform.Position) * scale, objectRotation);
-            if (spring.Suspend(world, native, motion, wheel, mount, dt))
+            if (spring.Reach(world, native, motion, wheel, mount))
             {
                 grounded++;
+            }
+        }
+
+        foreach (var wheel in wheels)
+        {
+            if (wheel.Contact.Grounded)
+            {
+                WheelSpring.Push(wheel, motion, grounded, dt);
             }
         }
 
