@@ -2,7 +2,6 @@ using System.Numerics;
 using BoltCity.Engine.Audio;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Effects;
-using BoltCity.Engine.Physics;
 using BoltCity.Engine.Rendering;
 using BoltCity.Game.Audio;
 using BoltCity.Game.People;
@@ -11,8 +10,10 @@ namespace BoltCity.Game.Vehicles;
 
 /// <summary>
 /// Makes a car built by <see cref="CarModel"/> drivable: its traffic record and health, its engine, horn, crash,
-/// boost and squeal sounds heard from where the car is, exhaust smoke and boost flames at the tail, tyre smoke at
-/// every wheel, and the <see cref="VehicleControl"/> that drives it all, tuned to the model's wheels.
+/// boost and squeal sounds heard from where the car is, exhaust smoke and boost flames at its exhaust, tyre smoke
+/// at every wheel, and the <see cref="VehicleControl"/> that drives it all with the model's wheels, steering
+/// wheel and lamps (<see cref="CarParts"/>). A scene makes a drivable car with
+/// <c>DrivableCar.Equip(runtime.Instantiate(CarModel.Template(kind), position, rotation), status)</c>.
 /// </summary>
 public static class DrivableCar
 {
@@ -41,33 +42,24 @@ public static class DrivableCar
     /// <summary>Adds the driving to <paramref name="car"/>, whose driver <paramref name="status"/> says; returns its control.</summary>
     public static VehicleControl Equip(SceneObject car, VehicleStatus status = VehicleStatus.EmptyOff)
     {
+        var parts = car.GetComponent<CarParts>() ?? throw new InvalidOperationException($"'{car.Name}' is not a car model: it has no {nameof(CarParts)}.");
         car.AddComponent(new AIVehicle { vehicleStatus = status });
         car.AddComponent<StatusInGame>();
-        var wheels = Wheels(car);
-        var radius = wheels.wheels.frontRight!.Transform.LocalPosition.Y;
-        wheels.setting.Radius = radius;
+
+        // Wheel models sit at their centres on a car whose origin is on the ground: their height is their radius.
+        var radius = parts.frontRight?.Transform.LocalPosition.Y ?? new WheelSetting().Radius;
         return car.AddComponent(new VehicleControl
         {
-            carWheels = wheels,
-            carSetting = new CarSetting { shiftCentre = new Vector3(0, radius * CentreOfMassHeight, 0) },
+            carWheels = new CarWheels
+            {
+                wheels = new ConnectWheel { frontRight = parts.frontRight, frontLeft = parts.frontLeft, backRight = parts.backRight, backLeft = parts.backLeft },
+                setting = new WheelSetting { Radius = radius },
+            },
+            carSetting = new CarSetting { carSteer = parts.steeringWheel, shiftCentre = new Vector3(0, radius * CentreOfMassHeight, 0) },
+            carLights = new CarLights { brakeLights = [.. parts.brakeLights], reverseLights = [.. parts.reverseLights] },
             carSounds = Sounds(car),
-            carParticles = Exhausts(car),
+            carParticles = Exhausts(parts.exhausts),
         });
-    }
-
-    private static CarWheels Wheels(SceneObject car)
-    {
-        var models = CarModel.WheelNames.Select(name => car.Transform.Find(name)?.Object).ToArray();
-        foreach (var model in models)
-        {
-            // The model's own placeholder wheel: the driving makes the wheels it simulates beside the models.
-            model?.GetComponent<WheelCollider>()?.RemoveComponent();
-        }
-
-        return new CarWheels
-        {
-            wheels = new ConnectWheel { frontLeft = models[0], frontRight = models[1], backLeft = models[2], backRight = models[3] },
-        };
     }
 
     private static CarSounds Sounds(SceneObject car)
@@ -94,24 +86,24 @@ public static class DrivableCar
         MaxDistance = SoundReach,
     });
 
-    /// <summary>Two exhausts at the tail, either side of the middle, each with its smoke and its boost flame.</summary>
-    private static CarParticles Exhausts(SceneObject car)
+    /// <summary>
+    /// Smoke from every exhaust, and the boost's two flames from the first two (both from the one, on a car with a
+    /// single pipe: a core and the glow around it).
+    /// </summary>
+    private static CarParticles Exhausts(SceneObject[] pipes)
     {
-        var body = car.GetComponent<BoxCollider>();
-        var (width, length) = body != null ? (body.Size.X, body.Size.Z) : (1.8f, 4.4f);
         var particles = new CarParticles { brakeParticlePerfab = TyreSmoke };
-        var flames = new ParticleSystem[2];
-        for (var i = 0; i < 2; i++)
+        foreach (var pipe in pipes)
         {
-            var pipe = car.CreateChild($"Exhaust{i + 1}");
-            pipe.Transform.LocalPosition = new Vector3((i == 0 ? -0.25f : 0.25f) * width, 0.3f, -(length / 2) - 0.05f);
-            pipe.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
             particles.exhaustSmoke.Add(pipe.AddComponent(Smoke()));
-            flames[i] = pipe.AddComponent(Flame());
         }
 
-        particles.shiftParticle1 = flames[0];
-        particles.shiftParticle2 = flames[1];
+        if (pipes.Length > 0)
+        {
+            particles.shiftParticle1 = pipes[0].AddComponent(Flame(0.18f, 7f));
+            particles.shiftParticle2 = pipes[1 % pipes.Length].AddComponent(Flame(0.32f, 4f));
+        }
+
         return particles;
     }
 
@@ -129,13 +121,13 @@ public static class DrivableCar
         MaxParticles = 40,
     };
 
-    private static ParticleSystem Flame() => new()
+    private static ParticleSystem Flame(float size, float speed) => new()
     {
         EmissionRate = 0,
         StartColor = new Color4(170, 210, 255, 230),
-        StartSize = 0.22f,
+        StartSize = size,
         EndSizeScale = 0.3f,
-        StartSpeed = 6f,
+        StartSpeed = speed,
         Lifetime = 0.15f,
         ConeAngle = 6f,
         MaxParticles = 20,

@@ -1,7 +1,7 @@
 using System.Numerics;
+using BoltCity.Engine.Core;
 using BoltCity.Engine.Input;
 using BoltCity.Engine.Physics;
-using BoltCity.Engine.Rendering;
 using BoltCity.Game.Controls;
 using BoltCity.Game.Core;
 using BoltCity.Game.Vehicles;
@@ -155,22 +155,49 @@ public sealed class VehicleControlTests
     public void Brake_lamps_glow_at_a_standstill_and_reverse_lamps_while_backing_up()
     {
         var rig = new CarRig();
-        var brakeLamp = rig.Car.CreateChild("BrakeLamp").AddComponent<Light>();
-        var reverseLamp = rig.Car.CreateChild("ReverseLamp").AddComponent<Light>();
-        rig.Control.carLights.brakeLights.Add(brakeLamp);
-        rig.Control.carLights.reverseLights.Add(reverseLamp);
+        var brakeLamp = Assert.Single(rig.Control.carLights.brakeLights);
+        var reverseLamp = Assert.Single(rig.Control.carLights.reverseLights);
         rig.TrafficDrives(0, 0);
 
         rig.StepsAt(0, 20);
-        Assert.Equal(VehicleControl.LampBrightness, brakeLamp.Intensity);
-        Assert.True(brakeLamp.Enabled);
+        Assert.Equal((VehicleControl.LampBrightness, true), (brakeLamp.Intensity, brakeLamp.Enabled));
         Assert.False(reverseLamp.Enabled);
 
         rig.Control.currentGear = 0;
         rig.TrafficDrives(-0.5f, 0);
         rig.StepsAt(5, 20);
         Assert.Equal((0f, false), (brakeLamp.Intensity, brakeLamp.Enabled));
-        Assert.Equal(VehicleControl.LampBrightness, reverseLamp.Intensity);
+        Assert.Equal((VehicleControl.LampBrightness, true), (reverseLamp.Intensity, reverseLamp.Enabled));
+    }
+
+    public static TheoryData<CarKind> Kinds => new(Enum.GetValues<CarKind>());
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_kind_of_car_model_becomes_a_car_that_drives_off_straight(CarKind kind)
+    {
+        var world = CarRig.NewWorld();
+        var car = world.Runtime.Instantiate(CarModel.Template(kind), Vector3.Zero, Quaternion.Identity);
+        var control = DrivableCar.Equip(car, VehicleStatus.AI);
+        var parts = car.GetComponent<CarParts>()!;
+
+        SceneObject?[] models = [parts.frontRight, parts.frontLeft, parts.backRight, parts.backLeft];
+        Assert.Equal(models, control.wheels.Select(w => w.wheel));
+        Assert.All(control.wheels, w =>
+        {
+            Assert.Equal(w.wheel.Name + VehicleControl.ColliderSuffix, w.collider.Name);
+            Assert.Equal(w.wheel.Transform.Position, w.collider.Transform.Position);
+        });
+        Assert.Equal(parts.steeringWheel, control.carSetting.carSteer);
+        Assert.NotNull(control.carParticles.shiftParticle1);
+
+        control.AIVScript.aiThrottle = 0.1f;
+        world.Seconds(4f);
+
+        var at = car.Transform.Position;
+        Assert.True(at.Z > 15f, $"{kind} got to {at}");
+        Assert.InRange(at.X, -0.3f, 0.3f);
+        Assert.True(Vector3.Dot(car.Transform.Up, Vector3.UnitY) > 0.995f);
     }
 
     private sealed class RecordingHud : IHud
