@@ -1,3 +1,4 @@
+using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Game.Core;
 
@@ -12,7 +13,7 @@ public sealed partial class VehicleControl
     /// <summary>Degrees the steering-wheel model turns at full lock.</summary>
     public const float SteeringWheelTurn = 120f;
 
-    private System.Numerics.Vector3? centreInUse;
+    private Vector3? centreInUse;
 
     protected override void OnPhysicsStep()
     {

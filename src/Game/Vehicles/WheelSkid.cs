@@ -6,8 +6,8 @@ namespace BoltCity.Game.Vehicles;
 
 /// <summary>
 /// What a sliding tyre leaves: dark marks on the road, darker the harder it slides, and a puff of smoke from where
-/// it touches. A tyre slides when it slips across its rolling direction (a drift, the handbrake in a turn) or runs
-/// much faster or slower than the ground (a burn-out, locked brakes).
+/// it touches. A tyre slides when it slips across its rolling direction (a drift, the handbrake in a turn) or is
+/// dragged much slower than the ground passes (locked brakes).
 /// </summary>
 public sealed class WheelSkid : Component
 {
@@ -62,7 +62,8 @@ public sealed class WheelSkid : Component
     private static float Slide(in WheelHit hit)
     {
         var across = MathF.Abs(hit.SidewaysSlip) - SidewaysSlide;
-        // Only a tyre dragged slower than the road marks it lengthways: a spinning one polishes rather than scores.
+        // Lengthways only a tyre dragged slower than the road marks it: the engine's torque spins the wheels up
+        // whenever the car pulls away hard, and traffic pulling away would otherwise paint every street.
         var along = -hit.ForwardSlip - ForwardSlide;
         return Math.Clamp(MathF.Max(across, along) / FullSlide, 0f, 1f);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BoltCity.Engine.Effects;
 using BoltCity.Engine.Input;
 using BoltCity.Game.Controls;
 using BoltCity.Game.Vehicles;
@@ -132,6 +133,23 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
         Assert.InRange(MathF.Abs(rig.Drift), 0f, 3f);
         Assert.InRange(MathF.Abs(rig.YawRate), 0f, 5f);
         Assert.True(rig.GroundSpeed * CarRig.KmH > 50f);
+    }
+
+    [Fact]
+    public void Locked_brakes_mark_the_road_and_smoke_but_pulling_away_flat_out_does_not()
+    {
+        var rig = new CarRig(world: CarRig.OpenRoad());
+        var marks = () => rig.World.Runtime.Effects.SkidMarks?.Count ?? 0;
+        var smoke = () => rig.Car.GetComponentsInChildren<ParticleSystem>().Where(p => p.Name == "TyreSmoke").Sum(p => p.ParticleCount);
+        rig.TrafficDrives(1, 0);
+        rig.World.Seconds(2f);
+        Assert.Equal((0, 0), (marks(), smoke()));
+
+        rig.TrafficDrives(-1, 0);
+        rig.World.Seconds(1.5f);
+
+        Assert.True(marks() > 10, $"{marks()} pieces of skid marks");
+        Assert.True(smoke() > 0);
     }
 
     [Theory]
