@@ -72,6 +72,12 @@ internal sealed class BodyState
 
     public int Depth { get; set; }
 
+    /// <summary>The wheels holding this body up, gathered afresh each step.</summary>
+    public List<WheelCollider> StepWheels { get; } = [];
+
+    /// <summary>The wheel step that last gathered <see cref="StepWheels"/>.</summary>
+    public int WheelStep { get; set; }
+
     /// <summary>The object's pose as the engine body has it.</summary>
     public (Vector3 Position, Quaternion Rotation) ObjectPose
     {

@@ -6,7 +6,7 @@ namespace BoltCity.Engine.Physics;
 /// <summary>
 /// The runtime's physics: rigid bodies, colliders and triggers over the physics engine, stepped once per
 /// fixed step after the components' physics-step calls. A step pushes game changes in (teleported
-/// transforms, kinematic moves, forces, drag), simulates, writes the new poses to the transforms, then
+/// transforms, kinematic moves, forces, drag), lets the wheel colliders push their bodies, simulates, writes the new poses to the transforms, then
 /// calls the contact and trigger handlers. Queries and settings are for the game thread; the engine world
 /// is only created once something needs it.
 /// </summary>
@@ -34,6 +34,7 @@ public sealed class PhysicsWorld
         contacts = new ContactTracker(index);
         triggers = new TriggerTracker(triggerFilter, new KinematicTriggerScan(index, layers));
         queries = new PhysicsQueries(index);
+        Wheels = new WheelSimulation(index);
     }
 
     public Vector3 Gravity
@@ -50,6 +51,8 @@ public sealed class PhysicsWorld
     public bool MultiThreaded { get; set; }
 
     internal PhysicsRegistry Registry { get; }
+
+    internal WheelSimulation Wheels { get; }
 
     /// <summary>Whether colliders on these two layers (0–31) meet; all pairs do at first. Applies to triggers too.</summary>
     public void SetLayerCollision(int layerA, int layerB, bool collide) => layers.Set(layerA, layerB, collide);
@@ -116,6 +119,8 @@ public sealed class PhysicsWorld
         {
             state.PreStep(dt);
         }
+
+        Wheels.Step(world, dt);
 
         triggers.Begin();
         var simulating = System.Diagnostics.Stopwatch.GetTimestamp();

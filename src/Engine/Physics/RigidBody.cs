@@ -105,6 +105,12 @@ public sealed class RigidBody : Component
         get => State?.LocalCenterOfMass ?? centerOfMass ?? Vector3.Zero;
         set
         {
+            // Vehicle code sets it every step; the same value must not rebuild the body's shape each time.
+            if (centerOfMass == value)
+            {
+                return;
+            }
+
             centerOfMass = value;
             Reshape();
         }

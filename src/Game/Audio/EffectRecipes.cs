@@ -1,7 +1,7 @@
 namespace BoltCity.Game.Audio;
 
 /// <summary>Interface and gameplay sound effects, each a handful of layers at set offsets.</summary>
-internal static class EffectRecipes
+internal static partial class EffectRecipes
 {
     /// <summary>A tick of bright noise on a falling blip; pitch and length tell the variants apart.</summary>
     public static Track Click(float hz, float seconds) => Compose(seconds,

@@ -80,5 +80,9 @@ public sealed class SoundLibrary
         ("Brake", EffectRecipes.Brake, false),
         ("Footstep", EffectRecipes.Footstep, false),
         ("WaterStep", EffectRecipes.WaterStep, false),
+        ("CarEngine", EffectRecipes.CarEngine, true),
+        ("Nitro", EffectRecipes.Nitro, true),
+        ("CarHorn", EffectRecipes.CarHorn, false),
+        ("CarCrash", EffectRecipes.CarCrash, false),
     ];
 }

@@ -30,6 +30,9 @@ internal static class ControlBindings
     /// <summary>Acts on whichever of the driving hub's get-in and get-out buttons is showing.</summary>
     public const string GetInOut = "GetInOut";
 
+    /// <summary>The car's horn while the player drives.</summary>
+    public const string Horn = "Horn";
+
     // Read by the controllers themselves, not through a named control.
     public const Key CrouchKey = Key.C;
     public const Key RopeKey = Key.Q;
@@ -62,6 +65,7 @@ internal static class ControlBindings
         new(Dance, [Key.B], [PadButton.DpadLeft]),
         new(ExerciseExit, [Key.E], [PadButton.DpadRight]),
         new(GetInOut, [Key.E], [PadButton.DpadUp]),
+        new(Horn, [Key.H], [PadButton.RightStick]),
 
         // Not Escape: that is the interface's back key, which presses the pause button in play and closes the
         // open panel otherwise; read here too, it would open the pause again in the frame it closed.

@@ -51,6 +51,7 @@ internal static class ControlHelp
         new("Vehicles",
         [
             Move("Drive, fly and turn", " or arrows"),
+            Of("Car: horn", Horn),
             new("Tank: turn the turret", $"{Name(TurretLeftKey)} / {Name(TurretRightKey)}, drag", "right stick", nameof(TurretLeftKey), nameof(TurretRightKey)),
             new("Tank: fire", Name(CannonKey), "right trigger, pad A", nameof(CannonKey)),
             new("Helicopter: up / down", $"{Name(ClimbKey)} / {Name(DescendKey)}", "triggers", nameof(ClimbKey), nameof(DescendKey)),

@@ -8,6 +8,9 @@ public interface IHud
 
     /// <summary>Writes a new coin balance into the display's coin counter.</summary>
     void ShowCoins(int total);
+
+    /// <summary>Loads the running level again, as the pause panel's restart does.</summary>
+    void RestartLevel();
 }
 
 /// <summary>The heads-up display of the running play, which sets itself here when it wakes.</summary>

@@ -50,11 +50,7 @@ public sealed partial class GameUI
                 Runtime.Audio.MasterVolume = 1f;
                 break;
             case "btnRestart":
-                PauseOff();
-                ShowLoading(CityLoadingText);
-                Runtime.Scenes.ReloadCurrent();
-                Runtime.Audio.MasterVolume = 1f;
-                GlobalConstant.isRTCContoller = false;
+                RestartLevel();
                 break;
             case "btnMainMenu":
                 PauseOff();
@@ -137,6 +133,15 @@ public sealed partial class GameUI
     private static void Click() => Sound?.BtnClickSound();
 
     private void PauseOn() => PlayPause.Set(Clock, true);
+
+    public void RestartLevel()
+    {
+        PauseOff();
+        ShowLoading(CityLoadingText);
+        Runtime.Scenes.ReloadCurrent();
+        Runtime.Audio.MasterVolume = 1f;
+        GlobalConstant.isRTCContoller = false;
+    }
 
     private void PauseOff() => PlayPause.Set(Clock, false);
 

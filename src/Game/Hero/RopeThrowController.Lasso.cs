@@ -133,7 +133,7 @@ public sealed partial class RopeThrowController
 
     private void ReArm() => atOnce = true;
 
-    private static CarPhysicsController? CarPhysics(SceneObject? obj) => obj.Exists() ? obj!.GetComponent<CarPhysicsController>() : null;
+    private static VehicleControl? CarPhysics(SceneObject? obj) => obj.Exists() ? obj!.GetComponent<VehicleControl>() : null;
 
     private static Vector3 Toward(Vector3 from, Vector3 to)
     {

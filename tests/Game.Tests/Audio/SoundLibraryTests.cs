@@ -41,11 +41,16 @@ public sealed class SoundLibraryTests
         ["Brake"] = (0.5, 1.5),
         ["Footstep"] = (0.05, 0.3),
         ["WaterStep"] = (0.1, 0.6),
+        ["CarEngine"] = (0.4, 0.6),
+        ["Nitro"] = (0.4, 0.8),
+        ["CarHorn"] = (0.3, 1.0),
+        ["CarCrash"] = (0.5, 1.5),
     };
 
     private static readonly string[] Loops =
     [
         "MenuMusic", "GameplayMusic", "RaceMusic", "ClubMusic", "BikeMusic", "CarRadio0", "CarRadio1", "CarRadio2", "Breathing",
+        "CarEngine", "Nitro",
     ];
 
     public static TheoryData<string> AllNames => new(SoundLibrary.Shared.Names);

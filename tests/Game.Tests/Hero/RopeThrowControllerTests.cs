@@ -172,14 +172,9 @@ public sealed class RopeThrowControllerTests
         var f = new RopeFixture();
         var view = f.On.CameraObject;
         view.Transform.Position = new Vector3(30, 5, 0);
-        var car = Catch(f, RopeThrowController.PullableLayer, new Vector3(0, 0, 10));
-        var physics = car.AddComponent<CarPhysicsController>();
-        var wheels = new[] { -1f, 1f }.Select(side =>
-        {
-            var wheel = car.CreateChild("Wheel");
-            wheel.Transform.LocalPosition = new Vector3(side, 0.3f, 0);
-            return wheel.AddComponent<WheelCollider>().Object;
-        }).ToArray();
+        var car = f.Runtime.Instantiate(CarModel.Template(CarModel.Sports), new Vector3(0, 0, 10), Quaternion.Identity);
+        var physics = DrivableCar.Equip(car);
+        var wheels = physics.wheels.Select(w => w.collider.Object).ToArray();
 
         f.Throw(car.Transform.Position + new Vector3(0, 1, 0));
         f.On.Seconds(RopeThrowController.RopeDrawDelay + 0.05f);

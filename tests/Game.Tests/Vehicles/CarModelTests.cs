@@ -41,6 +41,7 @@ public sealed class CarModelTests
 
         world.Seconds(4f);
 
+        // A bare model has no wheel colliders (the driving adds them), so it rests on its body.
         Assert.InRange(car.Transform.Position.Y, -0.05f, 0.05f);
         Assert.True(Vector3.Dot(car.Transform.Up, Vector3.UnitY) > 0.99f);
         Assert.True(car.GetComponent<RigidBody>()!.Velocity.Length() < 0.1f);
