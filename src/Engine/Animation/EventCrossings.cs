@@ -23,7 +23,7 @@ internal static class EventCrossings
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            if (playback.Loop)
+            if (source.Wraps)
             {
                 // Play k (from 0) puts the event at e + k·length; count the plays that land inside the span.
                 var last = (int)MathF.Floor((to - e.Time) / clip.Length);

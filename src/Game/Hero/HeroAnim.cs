@@ -25,6 +25,12 @@ public static class HeroAnim
         public const string IsSwimming = "isSwimming";
         public const string Die = "die";
 
+        /// <summary>The stage of getting into a car and out again, 1 to 6 as in <c>PlayerCarStatus</c>: the "Drive Car" state plays its clip.</summary>
+        public const string CarStatus = "CarStatus";
+
+        /// <summary>Set from the door opening until it closes behind the leaving hero; cleared, the base layer goes back to getting about.</summary>
+        public const string DriveCar = "DriveCar";
+
         // The guns' own flags: set as the trigger is pulled, for the firing poses to follow.
         public const string IsPistolFire = "IsPistolFire";
         public const string IsMiniGunFire = "IsMiniGunFire";
@@ -56,6 +62,9 @@ public static class HeroAnim
         public const string Treadmill = "Treadmill";
         public const string Swim = "Swim";
         public const string Die = "Die";
+
+        /// <summary>Getting into a car, driving it and getting out: entered by <c>Play</c>, timed by the stage's clip (see <see cref="DriveClips"/>).</summary>
+        public const string DriveCar = "Drive Car";
 
         // Arms layer.
         public const string ArmsFree = "ArmsFree";

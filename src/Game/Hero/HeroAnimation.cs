@@ -20,12 +20,13 @@ public static class HeroAnimation
     {
         var graph = new AnimationGraph()
             .Float(Params.Forward).Float(Params.Turn).Float(Params.Jump).Float(Params.JumpLeg)
-            .Bool(Params.OnGround, true);
+            .Float(Params.CarStatus).Bool(Params.OnGround, true);
         foreach (var flag in new[]
         {
             Params.Crouch, Params.IsRunFast, Params.IsDance, Params.ExBicep, Params.ExWeight, Params.ExRunning,
             Params.IsMiniGunShooting, Params.IsRPGShooting, Params.IsSMPistol, Params.IsSMGun, Params.IsReloading,
             Params.IsSwimming, Params.Die, Params.IsPistolFire, Params.IsMiniGunFire, Params.RunAndShoot, Params.IsRPGFire,
+            Params.DriveCar,
         })
         {
             graph.Bool(flag);
@@ -82,6 +83,7 @@ public static class HeroAnimation
         WhileSet(locomotion, layer.AddState(States.BicepCurl, new ClipMotion(ActivityClips.BicepCurl())), Params.ExBicep);
         WhileSet(locomotion, layer.AddState(States.WeightLift, new ClipMotion(ActivityClips.WeightLift())), Params.ExWeight);
         WhileSet(locomotion, layer.AddState(States.Treadmill, new ClipMotion(LocomotionClips.Treadmill())), Params.ExRunning);
+        DriveClips.AddTo(layer, locomotion);
 
         // Interruptions, checked in this order: a dead hero neither swims nor falls.
         var die = layer.AddState(States.Die, new ClipMotion(ActivityClips.Die()));

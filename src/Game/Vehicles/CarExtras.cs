@@ -15,4 +15,9 @@ internal enum CarExtras
     PushBar = 128,
     TwoTone = 256,
     SideVents = 512,
+    ChromeStrip = 1024,
+    RoofSpoiler = 2048,
+    LoadBox = 4096,
+    TaxiSign = 8192,
+    Chequers = 16384,
 }

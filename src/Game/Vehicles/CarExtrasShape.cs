@@ -68,7 +68,7 @@ internal static class CarExtrasShape
         if (s.Has(CarExtras.Cladding))
         {
             var y = s.RideHeight + 0.09f;
-            b.Box(new Vector3(0, y, 0), new Vector3((CarBodyShape.HalfWidthAt(s, y) * 2) + 0.03f, 0.16f, s.Wheelbase - (2.6f * s.WheelRadius)), s.Accent);
+            b.Box(new Vector3(0, y, 0), new Vector3((BodySide.HalfWidthAt(s, y) * 2) + 0.03f, 0.16f, s.Wheelbase - (2.6f * s.WheelRadius)), s.Accent);
         }
 
         if (s.Has(CarExtras.SpareWheel))
@@ -80,14 +80,6 @@ internal static class CarExtrasShape
 
         if (s.Has(CarExtras.TwoTone))
         {
-            // Light doors: skins just outside both body blocks, between the wheel arches.
-            var doors = (s.Wheelbase - (2.8f * s.WheelRadius)) + 0.4f;
-            var z = s.CabinShift;
-            var low = s.RideHeight + 0.1f;
-            b.Block(new Vector3(0, low, z), new Vector2((CarBodyShape.HalfWidthAt(s, low) * 2) + 0.012f, doors), new Vector2(w + 0.012f, doors), s.Waist - low, s.Accent);
-            var upper = s.Belt - s.Waist - 0.03f;
-            var topWidth = w - (0.07f * w * upper / (s.Belt - s.Waist));
-            b.Block(new Vector3(0, s.Waist, z), new Vector2(w + 0.012f, doors), new Vector2(topWidth + 0.012f, doors), upper, s.Accent);
             b.Box(new Vector3(0, s.Roof + 0.005f, s.CabinShift + s.CabinTopShift), new Vector3((w * 0.72f) - 0.03f, 0.012f, s.CabinTop - 0.08f), s.Accent);
         }
 
@@ -107,5 +99,13 @@ internal static class CarExtrasShape
             b.Rod(new Vector3(-0.45f, s.Waist - 0.08f, z - 0.05f), new Vector3(0.45f, s.Waist - 0.08f, z - 0.05f), 0.03f, VehiclePalette.Trim);
             b.Rod(new Vector3(-0.45f, s.RideHeight + 0.12f, z), new Vector3(0.45f, s.RideHeight + 0.12f, z), 0.03f, VehiclePalette.Trim);
         }
+
+        if (s.Has(CarExtras.RoofSpoiler))
+        {
+            b.Box(new Vector3(0, s.Roof - 0.01f, s.RoofRear - 0.08f), new Vector3((w * 0.72f) + 0.04f, 0.05f, 0.26f), s.Accent, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.15f));
+        }
+
+        CarLoadBoxShape.Add(b, s);
+        TaxiSignShape.Add(b, s);
     }
 }

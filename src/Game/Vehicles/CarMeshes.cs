@@ -6,12 +6,18 @@ namespace BoltCity.Game.Vehicles;
 internal sealed class CarMeshes
 {
     private static readonly Dictionary<CarStyle, Lazy<CarMeshes>> Cache =
-        new[] { CarStyle.Sports, CarStyle.Muscle, CarStyle.Suv, CarStyle.Police }.ToDictionary(s => s, s => new Lazy<CarMeshes>(() => new CarMeshes(s)));
+        CarStyle.All.ToDictionary(s => s, s => new Lazy<CarMeshes>(() => new CarMeshes(s)));
+
+    private static readonly Lazy<Mesh> SharedSteeringWheel = new(SteeringWheelShape.Create);
 
     private CarMeshes(CarStyle style)
     {
         Body = CarBodyShape.Body(style);
         Lights = CarBodyShape.Lights(style);
+        BrakeLamps = CarBodyShape.BrakeLamps(style);
+        ReverseLamps = CarBodyShape.ReverseLamps(style);
+        DriverDoor = CarDoorShape.Create(style, -1);
+        PassengerDoor = CarDoorShape.Create(style, 1);
         Wheel = WheelShape.Create(style.WheelRadius, style.WheelWidth, style.Rim);
     }
 
@@ -19,7 +25,18 @@ internal sealed class CarMeshes
 
     public Mesh Lights { get; }
 
+    public Mesh BrakeLamps { get; }
+
+    public Mesh ReverseLamps { get; }
+
+    public Mesh DriverDoor { get; }
+
+    public Mesh PassengerDoor { get; }
+
     public Mesh Wheel { get; }
+
+    /// <summary>Every car's steering wheel is the same one.</summary>
+    public static Mesh SteeringWheel => SharedSteeringWheel.Value;
 
     public static CarMeshes For(CarStyle style) => Cache[style].Value;
 }

@@ -7,17 +7,18 @@ using BoltCity.Game.City;
 namespace BoltCity.Game.Vehicles;
 
 /// <summary>
-/// The player's cars and the police car as object templates: a painted body with dark glass, glowing head
-/// and tail lamps, four wheels on their own objects (so driving code can spin and steer them), a box
-/// collider and a dynamic rigid body, so a copy left alone settles on the ground. Faces +Z, origin on the ground.
+/// Every kind of car as an object template: a painted body with dark glass, glowing head and tail lamps, front
+/// doors that open onto the cabin, four wheels on their own objects (so driving code can spin and steer them),
+/// the points and lamps of <see cref="CarParts"/>, box colliders and a dynamic rigid body, so a copy left alone
+/// settles on its tyres. Faces +Z, origin on the ground.
 /// </summary>
 public static class CarModel
 {
-    public const int Sports = 0;
-    public const int Muscle = 1;
-    public const int Suv = 2;
+    public const int Sports = (int)CarKind.Sports;
+    public const int Muscle = (int)CarKind.Muscle;
+    public const int Suv = (int)CarKind.Suv;
 
-    /// <summary>How many kinds <see cref="Template"/> knows.</summary>
+    /// <summary>How many of the player's own cars <see cref="Template(int)"/> knows.</summary>
     public const int KindCount = 3;
 
     public const string VehicleTag = "Vehicle";
@@ -26,26 +27,45 @@ public static class CarModel
     /// <summary>Front left, front right, rear left, rear right.</summary>
     public static readonly IReadOnlyList<string> WheelNames = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
 
-    private static readonly CarStyle[] Kinds = [CarStyle.Sports, CarStyle.Muscle, CarStyle.Suv];
+    /// <summary>How far out from the body's side the hero stands to open a front door.</summary>
+    public const float HandleStandOff = 0.85f;
+
+    private static readonly Dictionary<CarKind, CarStyle> Styles = new()
+    {
+        [CarKind.Sports] = CarStyle.Sports,
+        [CarKind.Muscle] = CarStyle.Muscle,
+        [CarKind.Suv] = CarStyle.Suv,
+        [CarKind.Police] = CarStyle.Police,
+        [CarKind.Saloon] = CarStyle.Saloon,
+        [CarKind.Hatchback] = CarStyle.Hatchback,
+        [CarKind.Van] = CarStyle.Van,
+        [CarKind.Taxi] = CarStyle.Taxi,
+    };
+
     private static readonly Mesh LampMesh = MeshFactory.Box(new Vector3(0.56f, 0.1f, 0.26f));
 
-    /// <param name="kind"><see cref="Sports"/>, <see cref="Muscle"/> or <see cref="Suv"/>.</param>
+    /// <param name="kind">One of the player's own cars: <see cref="Sports"/>, <see cref="Muscle"/> or <see cref="Suv"/>.</param>
     public static ObjectTemplate Template(int kind)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(kind);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(kind, KindCount);
-        var style = Kinds[kind];
-        return new ObjectTemplate(style.Name, car => Build(car, style));
+        return Template((CarKind)kind);
+    }
+
+    public static ObjectTemplate Template(CarKind kind)
+    {
+        if (!Styles.TryGetValue(kind, out var style))
+        {
+            throw new ArgumentOutOfRangeException(nameof(kind), kind, "No such kind of car.");
+        }
+
+        return new ObjectTemplate(style.Name, car => Build(car, kind, style));
     }
 
     /// <summary>The black-and-white patrol car, its roof bar blinking red and blue.</summary>
-    public static ObjectTemplate PoliceTemplate() => new(CarStyle.Police.Name, car =>
-    {
-        Build(car, CarStyle.Police);
-        AddLightBar(car, CarStyle.Police);
-    });
+    public static ObjectTemplate PoliceTemplate() => Template(CarKind.Police);
 
-    private static void Build(SceneObject car, CarStyle style)
+    private static void Build(SceneObject car, CarKind kind, CarStyle style)
     {
         car.Tag = VehicleTag;
         car.Layer = CityLayers.Vehicles;
@@ -54,6 +74,13 @@ public static class CarModel
         PartBatch.Show(car, "Body", meshes.Body);
         PartBatch.Show(car, "Lights", meshes.Lights, 1f);
 
+        var parts = car.AddComponent<CarParts>();
+        parts.kind = kind;
+        parts.taxi = kind == CarKind.Taxi;
+        parts.van = kind == CarKind.Van;
+        CarFittings.Add(car, style, meshes, parts);
+
+        var wheels = new SceneObject[WheelNames.Count];
         for (var i = 0; i < WheelNames.Count; i++)
         {
             var wheel = car.CreateChild(WheelNames[i]);
@@ -61,8 +88,10 @@ public static class CarModel
             var z = i < 2 ? style.Wheelbase / 2 : -style.Wheelbase / 2;
             wheel.Transform.LocalPosition = new Vector3(x, style.WheelRadius, z);
             wheel.AddComponent<MeshRenderer>().Mesh = meshes.Wheel;
-            wheel.AddComponent<WheelCollider>();
+            wheels[i] = wheel;
         }
+
+        (parts.frontLeft, parts.frontRight, parts.backLeft, parts.backRight) = (wheels[0], wheels[1], wheels[2], wheels[3]);
 
         // Body and cabin as two boxes; the lower one reaches the ground, so the car rests where its tyres touch.
         var body = car.AddComponent<BoxCollider>();
@@ -76,6 +105,11 @@ public static class CarModel
         rigidBody.Mass = Mass;
         rigidBody.AngularDrag = 0.5f;
         rigidBody.Interpolate = true;
+
+        if (style.Has(CarExtras.LightBar))
+        {
+            AddLightBar(car, style);
+        }
     }
 
     private static void AddLightBar(SceneObject car, CarStyle style)
