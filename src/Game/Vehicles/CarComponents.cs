@@ -13,9 +13,6 @@ namespace BoltCity.Game.Vehicles;
 /// </summary>
 public sealed class CarComponents : Component
 {
-    /// <summary>The boarding volume at the driver's door.</summary>
-    public const string HandleTriggerTag = "HandleTrigger";
-
     /// <summary>The car the player drives; any other car is tagged <see cref="CarModel.VehicleTag"/>.</summary>
     public const string PlayerVehicleTag = "P_Vehicle";
 
@@ -31,7 +28,7 @@ public sealed class CarComponents : Component
     /// <summary>Metres a second the distance comes back once the boost is over.</summary>
     public const float DistanceReturnSpeed = 5f;
 
-    /// <summary>Where the hero stands to open the driver's door; its object carries the boarding volume.</summary>
+    /// <summary>Where the hero stands to open the driver's door; its object carries the boarding volume (<see cref="CarParts.HandleTriggerTag"/>).</summary>
     public SceneObject? handleTrigger;
     public SceneObject? cameraFollowPoint;
 
@@ -53,6 +50,17 @@ public sealed class CarComponents : Component
     public Component? vehicleControl;
 
     private float temDistnce;
+
+    /// <summary>A car model's boarding record, taken from its parts, on the same root.</summary>
+    public static CarComponents Fit(CarParts parts) => parts.Object.AddComponent(new CarComponents
+    {
+        handleTrigger = parts.handleTrigger,
+        cameraFollowPoint = parts.cameraFollowPoint,
+        door = parts.driverDoor,
+        sitPoint = parts.sitPoint,
+        taxi = parts.taxi,
+        van = parts.van,
+    });
 
     protected override void OnFirstFrame() => temDistnce = cameraViewSetting.distance;
 

@@ -13,7 +13,7 @@ public sealed partial class DriveVehicle : ITriggerHandler
     public void OnTriggerExit(Collider other)
     {
         // Switching the capsule off for the ride reads as leaving the volume too; only walking away counts.
-        if (other.Tag != CarComponents.HandleTriggerTag || gettingOnCar)
+        if (other.Tag != CarParts.HandleTriggerTag || gettingOnCar)
         {
             return;
         }
@@ -26,7 +26,7 @@ public sealed partial class DriveVehicle : ITriggerHandler
 
     private void InHandleTrigger(Collider volume)
     {
-        if (volume.Tag != CarComponents.HandleTriggerTag || GlobalConstant.isOnVehicle || gettingOnCar)
+        if (volume.Tag != CarParts.HandleTriggerTag || GlobalConstant.isOnVehicle || gettingOnCar)
         {
             return;
         }

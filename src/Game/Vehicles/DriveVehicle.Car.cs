@@ -3,6 +3,7 @@ using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
 using BoltCity.Game.Audio;
 using BoltCity.Game.Core;
+using BoltCity.Game.Hero;
 
 namespace BoltCity.Game.Vehicles;
 
@@ -20,10 +21,7 @@ public sealed partial class DriveVehicle
     public const float DoorOpeningSpeed = 300f;
     public const float DoorSwingSpeed = 250f;
 
-    /// <summary>Degrees the driver's door turns about its own vertical axis to stand open.</summary>
-    public const float DoorOpenAngle = 45f;
-
-    private static readonly Quaternion DoorOpen = Quaternion.CreateFromAxisAngle(Vector3.UnitY, DoorOpenAngle * MathUtil.Deg2Rad);
+    private static readonly Quaternion DoorOpen = Quaternion.CreateFromAxisAngle(Vector3.UnitY, CarParts.DoorOpenAngle * MathUtil.Deg2Rad);
 
     /// <summary>The normalised time of the hero's base-layer state: 0 as a stage's clip starts, 1 once it has played.</summary>
     private float Progress => m_Animator?.CurrentState(0).NormalizedTime ?? 1f;
@@ -73,9 +71,9 @@ public sealed partial class DriveVehicle
             return;
         }
 
-        m_Animator?.SetFloat(CarStatusParameter, (float)PlayerCarStatus.OpenDoor);
-        m_Animator?.SetBool(DriveCarParameter, true);
-        m_Animator?.Play(DriveCarState, 0, 0f);
+        m_Animator?.SetFloat(HeroAnim.Params.CarStatus, (float)PlayerCarStatus.OpenDoor);
+        m_Animator?.SetBool(HeroAnim.Params.DriveCar, true);
+        m_Animator?.Play(HeroAnim.States.DriveCar, 0, 0f);
         doorOpen?.Play();
         playerCarStatus = PlayerCarStatus.OpenDoor;
         CarBodyFree();
@@ -186,7 +184,7 @@ public sealed partial class DriveVehicle
         else if (progress > 0.2f)
         {
             TurnDoor(Quaternion.Identity, DoorSwingSpeed);
-            m_Animator?.SetBool(DriveCarParameter, false);
+            m_Animator?.SetBool(HeroAnim.Params.DriveCar, false);
         }
     }
 
@@ -195,7 +193,7 @@ public sealed partial class DriveVehicle
     {
         if (m_Animator != null)
         {
-            m_Animator.SetFloat(CarStatusParameter, (float)stage);
+            m_Animator.SetFloat(HeroAnim.Params.CarStatus, (float)stage);
             m_Animator.Play(m_Animator.CurrentState(0).Name, 0, 0f);
         }
 
@@ -241,7 +239,7 @@ public sealed partial class DriveVehicle
 
         Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(0, MathUtil.ToEulerDegrees(Transform.Rotation).Y, 0));
         GlobalConstant.isOnVehicle = false;
-        m_Animator?.SetBool(DriveCarParameter, false);
+        m_Animator?.SetBool(HeroAnim.Params.DriveCar, false);
         door?.Transform.LocalRotation = Quaternion.Identity;
         headLook?.Enabled = true;
         UseFollowCamera();

@@ -21,9 +21,6 @@ namespace BoltCity.Game.Vehicles;
 /// </summary>
 public sealed partial class DriveVehicle : Component
 {
-    public const string DriveCarState = "Drive Car";
-    public const string CarStatusParameter = "CarStatus";
-    public const string DriveCarParameter = "DriveCar";
     public const string DriveTaxiAchievement = "DRIVE TAXI";
 
     /// <summary>In simple control mode the hero boards while this is held, and leaves while it is held.</summary>

@@ -10,6 +10,7 @@ using BoltCity.Game.Cameras;
 using BoltCity.Game.Controls;
 using BoltCity.Game.Core;
 using BoltCity.Game.Hero;
+using BoltCity.Game.Scenes;
 using BoltCity.Game.Tests.Audio;
 using BoltCity.Game.Vehicles;
 
@@ -19,7 +20,9 @@ namespace BoltCity.Game.Tests.Vehicles;
 internal sealed record FrameStep(PlayerCarStatus Before, float Progress, PlayerCarStatus After, float Door);
 
 /// <summary>What sort of car the hero is to board, and who sits in it.</summary>
-internal sealed record BoardedCar(bool Taxi = false, bool Van = false, bool Police = false, bool Driver = false);
+/// <param name="Model">A car model to board instead of the plain box car, fitted from its own parts.</param>
+/// <param name="BuiltHero">The hero as the game builds it, with its own robot and clips, instead of the small figure.</param>
+internal sealed record BoardedCar(bool Taxi = false, bool Van = false, bool Police = false, bool Driver = false, CarKind? Model = null, bool BuiltHero = false);
 
 /// <summary>
 /// A parked car facing +Z with its driver's door on the left, and the hero on foot just beside the door, inside its
@@ -57,10 +60,19 @@ internal sealed class DriveVehicleRig
         FollowCamera = PlayerCamera.Build(r, r.CreateObject("Start"), 50f);
         VehicleCamera = VehicleCamera.Create(r);
 
-        Car = BuildCar(r, kind);
+        Car = kind.Model is { } model ? ModelCar(r, model) : BuildCar(r, kind);
         Components = Car.GetComponent<CarComponents>()!;
         Traffic = Car.GetComponent<AIVehicle>()!;
-        Hero = BuildHero(r, FollowCamera, VehicleCamera);
+        var start = Components.handleTrigger!.Transform.Position + new Vector3(-0.5f, 0.02f, -0.3f);
+        Hero = kind.BuiltHero ? HeroBuilder.Build(r, Point(r.CreateObject("HeroStart"), "At", start, 0), 0).Hero : SmallHero(r, start);
+        Hero.AddComponent(new DriveVehicle
+        {
+            characterComponents = Hero.GetComponent<HeroRig>(),
+            doorOpen = Hero.AddComponent(new AudioSource { Clip = TestClip.Lasting(DoorOpenSound, 0.5f) }),
+            doorClose = Hero.AddComponent(new AudioSource { Clip = TestClip.Lasting(DoorCloseSound, 0.5f) }),
+            playerCamera = FollowCamera,
+            vehicleCamera = VehicleCamera,
+        });
         Drive = Hero.GetComponent<DriveVehicle>()!;
         Animator = Hero.GetComponent<AnimationController>()!;
         Rig = Hero.GetComponent<HeroRig>()!;
@@ -174,6 +186,14 @@ internal sealed class DriveVehicleRig
         });
     }
 
+    private static SceneObject ModelCar(GameRuntime r, CarKind model)
+    {
+        var car = r.Instantiate(CarModel.Template(model), System.Numerics.Vector3.Zero, Quaternion.Identity);
+        car.AddComponent(new AIVehicle { vehicleStatus = VehicleStatus.EmptyOff });
+        CarComponents.Fit(car.GetComponent<CarParts>()!);
+        return car;
+    }
+
     private static SceneObject BuildCar(GameRuntime r, BoardedCar kind)
     {
         var car = r.CreateObject("Car");
@@ -187,7 +207,7 @@ internal sealed class DriveVehicleRig
         }
 
         var handle = Point(car, "HandleTrigger", new Vector3(-1.6f, 0, 0.4f), yaw: 90);
-        handle.Tag = CarComponents.HandleTriggerTag;
+        handle.Tag = CarParts.HandleTriggerTag;
         handle.AddComponent(new BoxCollider { Size = new Vector3(1.2f, 2, 1.6f), Center = new Vector3(0, 1, 0), IsTrigger = true });
         var seat = Point(car, "SitPoint", new Vector3(-0.4f, 0.45f, 0), yaw: 0);
         car.AddComponent(new CarComponents
@@ -216,11 +236,12 @@ internal sealed class DriveVehicleRig
         return driver;
     }
 
-    private static SceneObject BuildHero(GameRuntime r, PlayerCamera follow, VehicleCamera vehicle)
+    /// <summary>A capsule hero with the on-foot parts boarding switches, and the small boarding graph.</summary>
+    private static SceneObject SmallHero(GameRuntime r, Vector3 at)
     {
         var hero = r.CreateObject("Player");
         hero.Tag = Tags.Player;
-        hero.Transform.SetPositionAndRotation(new Vector3(-2.1f, 0.02f, 0.1f), Quaternion.Identity);
+        hero.Transform.Position = at;
         var body = hero.AddComponent(new RigidBody { Mass = 70, Constraints = RigidbodyConstraints.FreezeRotation, Interpolate = true });
         var capsule = hero.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.9f, Center = new Vector3(0, 0.95f, 0) });
         hero.AddComponent(new AnimationController { Graph = Graph() });
@@ -228,25 +249,17 @@ internal sealed class DriveVehicleRig
         gun.SetActive(false);
         var control = hero.AddComponent(new ThirdPersonUserControl { GunsObjects = [gun] });
         hero.AddComponent<HeadLook>();
-        var rig = hero.AddComponent(new HeroRig { body = body, capsule = capsule, userControl = control });
-        hero.AddComponent(new DriveVehicle
-        {
-            characterComponents = rig,
-            doorOpen = hero.AddComponent(new AudioSource { Clip = TestClip.Lasting(DoorOpenSound, 0.5f) }),
-            doorClose = hero.AddComponent(new AudioSource { Clip = TestClip.Lasting(DoorCloseSound, 0.5f) }),
-            playerCamera = follow,
-            vehicleCamera = vehicle,
-        });
+        hero.AddComponent(new HeroRig { body = body, capsule = capsule, userControl = control });
         return hero;
     }
 
     private static AnimationGraph Graph()
     {
-        var graph = new AnimationGraph().Float(DriveVehicle.CarStatusParameter).Bool(DriveVehicle.DriveCarParameter);
+        var graph = new AnimationGraph().Float(HeroAnim.Params.CarStatus).Bool(HeroAnim.Params.DriveCar);
         var layer = graph.AddLayer("Base");
         layer.AddState("Idle", null);
-        var clips = ClipSeconds.Select(c => ((float)c.Key, new AnimationClip(c.Key.ToString(), c.Value, loop: false))).ToArray();
-        layer.AddState(DriveVehicle.DriveCarState, new BlendSpace1D(DriveVehicle.CarStatusParameter, clips));
+        var clips = ClipSeconds.Select(c => ((float)c.Key, new AnimationClip(c.Key.ToString(), c.Value, loop: c.Key == PlayerCarStatus.Sit))).ToArray();
+        layer.AddState(HeroAnim.States.DriveCar, new ClipChoice(HeroAnim.Params.CarStatus, clips));
         return graph;
     }
 

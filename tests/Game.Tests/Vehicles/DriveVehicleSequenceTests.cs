@@ -1,3 +1,4 @@
+using BoltCity.Game.Core;
 using BoltCity.Game.Vehicles;
 
 using static BoltCity.Game.Vehicles.PlayerCarStatus;
@@ -72,6 +73,25 @@ public sealed class DriveVehicleSequenceTests
         var (pitch, yaw, roll) = Euler(rig);
         Assert.Equal((0f, 90f, 0f), (pitch, yaw, roll));
         Assert.True(!rig.Rig.body.IsKinematic && rig.Rig.capsule.Enabled && rig.Rig.body.Interpolate);
+    }
+
+    [Theory]
+    [InlineData(CarKind.Sports, false)]
+    [InlineData(CarKind.Suv, false)]
+    [InlineData(CarKind.Van, false)]
+    [InlineData(CarKind.Taxi, true)]
+    public void A_car_model_is_boarded_and_left_through_its_own_door_and_seat(CarKind model, bool builtHero)
+    {
+        var rig = new DriveVehicleRig(new BoardedCar(Model: model, BuiltHero: builtHero));
+        var seat = rig.Components.sitPoint!.Transform;
+        rig.BoardAndSit();
+        Assert.Equal(0f, System.Numerics.Vector3.Distance(seat.Position, rig.Hero.Transform.Position), 0.01f);
+        Assert.Equal(0f, rig.DoorAngle, 0.01f);
+
+        rig.LeaveAndWalkAway();
+        Assert.Equal(0f, System.Numerics.Vector3.Distance(rig.HandlePoint.Transform.Position, rig.Hero.Transform.Position), 0.01f);
+        Assert.Equal(0f, rig.DoorAngle, 0.01f);
+        Assert.Equal(model == CarKind.Taxi, AchievementUpdater.Count(DriveVehicle.DriveTaxiAchievement) > 0);
     }
 
     [Fact]
