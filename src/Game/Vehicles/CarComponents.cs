@@ -51,7 +51,10 @@ public sealed class CarComponents : Component
 
     private float temDistnce;
 
-    /// <summary>A car model's boarding record, taken from its parts, on the same root.</summary>
+    /// <summary>
+    /// A car model's boarding record, taken from its parts, on the same root; the scene adds what the model does
+    /// not know: the traffic driver and the cries, the camera's view points, the driving physics.
+    /// </summary>
     public static CarComponents Fit(CarParts parts) => parts.Object.AddComponent(new CarComponents
     {
         handleTrigger = parts.handleTrigger,
