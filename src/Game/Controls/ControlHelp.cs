@@ -27,20 +27,17 @@ internal static class ControlHelp
             new("Turn the view", "mouse, " + Keys(Axis(MouseY).Positive, Axis(MouseX).Negative, Axis(MouseY).Negative, Axis(MouseX).Positive), Name(Axis(MouseX).Pad), MouseX, MouseY),
             Of("Sprint (uses stamina)", Run),
             Of("Jump", Jump),
-            new("Crouch (hold)", Name(CrouchKey), None, nameof(CrouchKey)),
-            Of("Dance (hold)", Dance),
+            new("Crouch / dance (hold)", $"{Name(CrouchKey)} / {Keys(Button(Dance).Keys)}", $"{None} / {Pads(Dance)}", nameof(CrouchKey), Dance),
             Of("Punch", Punch),
             Of("Special kick", Kick),
-            Of("Get in or out of a car", GetInOut),
             Of("Stop exercising", ExerciseExit),
         ], SpecialKickNote),
         new("Rope",
         [
             new("Throw it at the crosshair", Name(RopeKey), None, nameof(RopeKey)),
-            Move("Run up a wall to the roof"),
             new("Drop to the ground", Name(DropKey), None, nameof(DropKey)),
             new("Long leap", Name(LeapKey), None, nameof(LeapKey)),
-        ], "On screen: ROPE, DROP and LEAP."),
+        ], "Run at a wall to climb it. On screen: ROPE, DROP and LEAP."),
         new("Guns",
         [
             Of("Take the gun out", ShootControl),
@@ -48,7 +45,16 @@ internal static class ControlHelp
             Of("Next gun", SwitchGun),
             Of("Fire", Fire1),
         ]),
-        new("Vehicles",
+        new("Cars",
+        [
+            new("Throttle, brake, reverse", $"{Name(Axis(Vertical).Positive)} / {Name(Axis(Vertical).Negative)}", "triggers", Vertical),
+            new("Steer", $"{Name(Axis(Horizontal).Negative)} / {Name(Axis(Horizontal).Positive)}", Name(Axis(Horizontal).Pad), Horizontal),
+            Of("Handbrake", Jump),
+            Of("Boost", Run),
+            Of("Get in or get out", GetInOut),
+            new("Horn / change the view", $"{Name(HornKey)} / {Name(ViewSwitch.Key)}", $"{None} / {Name(ViewSwitch.Pad)}", HornControl, nameof(ViewSwitch)),
+        ]),
+        new("Tank and helicopter",
         [
             Move("Drive, fly and turn", " or arrows"),
             Of("Car: horn", Horn),
@@ -67,6 +73,10 @@ internal static class ControlHelp
         ]),
     ];
 
+    /// <summary>The car's horn: its control comes with the car's driving.</summary>
+    private const string HornControl = "Horn";
+    private const Key HornKey = Key.H;
+
     /// <summary>Every line of every group.</summary>
     public static IEnumerable<HelpLine> Lines => Groups.SelectMany(g => g.Lines);
 
@@ -74,8 +84,10 @@ internal static class ControlHelp
     {
         var binding = Button(control);
         var keys = (binding.FreeView ? "left click, " : "") + Keys(binding.Keys);
-        return new(action, keys, binding.Pads.Length > 0 ? string.Join(", ", binding.Pads.Select(Name)) : None, control);
+        return new(action, keys, Pads(control), control);
     }
+
+    private static string Pads(string control) => Button(control).Pads is { Length: > 0 } pads ? string.Join(", ", pads.Select(Name)) : None;
 
     private static HelpLine Move(string action, string more = "")
     {

@@ -1,4 +1,5 @@
 using BoltCity.Engine.Core;
+using BoltCity.Engine.Input;
 using BoltCity.Engine.UI;
 using BoltCity.Game.Core;
 
@@ -7,8 +8,8 @@ namespace BoltCity.Game.Controls;
 /// <summary>
 /// The driving-controls hub: the control mode, the driving request that the get-in and get-out buttons set and
 /// clear, and the driving inputs of the on-screen pad. The keyboard and gamepad reach the same inputs through
-/// the touch layer ("Vertical", "Horizontal", "Jump" for the handbrake, "Run" for the boost), so desktop
-/// players drive in touch mode too.
+/// the touch layer ("Vertical", "Horizontal", "Jump" for the handbrake, "Run" for the boost), and a gamepad's
+/// triggers as the throttle, so desktop players drive in touch mode too.
 /// </summary>
 public sealed class DrivingControls : Component
 {
@@ -42,8 +43,8 @@ public sealed class DrivingControls : Component
 
     private double lastRequest = double.NegativeInfinity;
 
-    /// <summary>Forward positive, reverse negative.</summary>
-    public float Throttle => pad is { Vertical: not 0 } p ? p.Vertical : Layer?.GetAxis(ControlBindings.Vertical) ?? 0f;
+    /// <summary>Forward positive, reverse negative; a gamepad's right trigger drives and its left one brakes and backs up.</summary>
+    public float Throttle => pad is { Vertical: not 0 } p ? p.Vertical : Math.Clamp((Layer?.GetAxis(ControlBindings.Vertical) ?? 0f) + Triggers, -1f, 1f);
 
     /// <summary>Right positive.</summary>
     public float Steering => pad is { Horizontal: not 0 } p ? p.Horizontal : Layer?.GetAxis(ControlBindings.Horizontal) ?? 0f;
@@ -53,6 +54,8 @@ public sealed class DrivingControls : Component
     public bool Boost => boostBtn is { IsPressed: true } || Layer?.GetButton(ControlBindings.Run) == true;
 
     private static TouchControls? Layer => TouchControls.Instance.Exists() ? TouchControls.Instance : null;
+
+    private float Triggers => Runtime.Input.GetPadAxis(PadAxis.RightTrigger) - Runtime.Input.GetPadAxis(PadAxis.LeftTrigger);
 
     /// <summary>The get-in button: asks to board the vehicle at hand.</summary>
     public void GetIn()

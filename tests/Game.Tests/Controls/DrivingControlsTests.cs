@@ -1,4 +1,5 @@
 using BoltCity.Engine.Input;
+using BoltCity.Game.Controls;
 using BoltCity.Game.Core;
 
 namespace BoltCity.Game.Tests.Controls;
@@ -73,6 +74,33 @@ public sealed class DrivingControlsTests
         {
             GlobalConstant.isOnVehicle = false;
         }
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, false, 1f)]
+    [InlineData(0f, 1f, false, -1f)]
+    [InlineData(0.5f, 0.25f, false, 0.25f)]
+    [InlineData(1f, 0f, true, 1f)]
+    public void A_gamepads_right_trigger_drives_and_its_left_one_brakes(float right, float left, bool forwardKey, float throttle)
+    {
+        var rig = new ControlsRig();
+        rig.Input.SetPadAxis(PadAxis.RightTrigger, right);
+        rig.Input.SetPadAxis(PadAxis.LeftTrigger, left);
+        rig.Input.SetKey(Key.W, forwardKey);
+        rig.Frames(1);
+
+        Assert.Equal(throttle, rig.Driving.Throttle, 0.001f);
+    }
+
+    [Fact]
+    public void The_help_names_the_keys_and_buttons_a_car_is_driven_with()
+    {
+        var cars = ControlHelp.Groups.Single(g => g.Title == "Cars").Lines;
+        var keys = string.Join(" | ", cars.Select(l => l.Keys));
+        var pads = string.Join(" | ", cars.Select(l => l.Pad));
+
+        Assert.All(["W", "S", "A", "D", "Space", "Left Shift", "E", "H", ControlBindings.Name(ControlBindings.ViewSwitch.Key)], k => Assert.Contains(k, keys));
+        Assert.All(["triggers", "left stick", ControlBindings.Name(ControlBindings.ViewSwitch.Pad)], p => Assert.Contains(p, pads));
     }
 
     [Fact]
