@@ -43,7 +43,7 @@ internal static class ControlBindings
     public const Key CannonKey = Key.Space;
     public const Key ClimbKey = Key.Space;
     public const Key DescendKey = Key.LeftShift;
-    public static readonly (Key Key, PadButton Pad) ViewSwitch = (Key.T, PadButton.DpadDown);
+    public static readonly (Key Key, PadButton Pad) ViewSwitch = (Key.V, PadButton.DpadDown);
 
     public static readonly AxisBinding[] Axes =
     [

@@ -52,12 +52,12 @@ internal static class ControlHelp
             Of("Handbrake", Jump),
             Of("Boost", Run),
             Of("Get in or get out", GetInOut),
-            new("Horn / change the view", $"{Name(HornKey)} / {Name(ViewSwitch.Key)}", $"{None} / {Name(ViewSwitch.Pad)}", HornControl, nameof(ViewSwitch)),
+            Of("Horn", Horn),
+            new("Change the view", Name(ViewSwitch.Key), Name(ViewSwitch.Pad), nameof(ViewSwitch)),
         ]),
         new("Tank and helicopter",
         [
             Move("Drive, fly and turn", " or arrows"),
-            Of("Car: horn", Horn),
             new("Tank: turn the turret", $"{Name(TurretLeftKey)} / {Name(TurretRightKey)}, drag", "right stick", nameof(TurretLeftKey), nameof(TurretRightKey)),
             new("Tank: fire", Name(CannonKey), "right trigger, pad A", nameof(CannonKey)),
             new("Helicopter: up / down", $"{Name(ClimbKey)} / {Name(DescendKey)}", "triggers", nameof(ClimbKey), nameof(DescendKey)),
@@ -72,10 +72,6 @@ internal static class ControlHelp
             new("Arena: restart / menu", $"{Keys(Button(Restart).Keys)} / {Keys(Button(Home).Keys)}", None, Restart, Home),
         ]),
     ];
-
-    /// <summary>The car's horn: its control comes with the car's driving.</summary>
-    private const string HornControl = "Horn";
-    private const Key HornKey = Key.H;
 
     /// <summary>Every line of every group.</summary>
     public static IEnumerable<HelpLine> Lines => Groups.SelectMany(g => g.Lines);
