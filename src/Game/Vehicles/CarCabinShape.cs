@@ -104,7 +104,19 @@ internal static class CarCabinShape
         // Dashboard across the front of the doorway, its top just over the belt; a bench (or shelf) behind the seats.
         b.Box(new Vector3(0, s.Belt - 0.1f, front - 0.08f), new Vector3(inside, 0.36f, 0.3f), VehiclePalette.Interior);
         b.Box(new Vector3(0, s.Belt + 0.02f, front - 0.05f), new Vector3(inside * 0.9f, 0.06f, 0.26f), VehiclePalette.Trim);
-        b.Box(new Vector3(0, (floor + s.Belt) / 2, rear + 0.01f), new Vector3(inside, s.Belt - floor, 0.02f), VehiclePalette.Interior);
+        // Scuff plates over the rockers, where the feet step in.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            b.Box(new Vector3(side * (BodySide.HalfWidthAt(s, s.Sill) - 0.07f), s.Sill + 0.004f, (rear + front) / 2), new Vector3(0.12f, 0.01f, front - rear), VehiclePalette.Trim);
+        }
+
+        // Dark jambs at both ends of the doorway, behind the door's edges, so no light shows through the gaps.
+        var jamb = (Math.Min(BodySide.HalfWidthAt(s, s.Sill), BodySide.HalfWidthAt(s, s.Belt)) - 0.004f) * 2;
+        foreach (var edge in new[] { rear, front })
+        {
+            b.Box(new Vector3(0, (s.Sill + s.Belt) / 2, edge), new Vector3(jamb, s.Belt - s.Sill, 0.04f), VehiclePalette.Interior);
+        }
+
         var benchRear = Math.Max(s.CabinRear, s.RoofRear) + 0.05f;
         if (rear - benchRear > 0.1f)
         {

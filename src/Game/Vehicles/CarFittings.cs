@@ -13,12 +13,15 @@ namespace BoltCity.Game.Vehicles;
 /// </summary>
 internal static class CarFittings
 {
+    /// <summary>How far out from the body's side the hero stands to open a front door.</summary>
+    public const float HandleStandOff = 1f;
+
     /// <summary>The boarding trigger's size: a metre and a half along the car, two across and two high.</summary>
     public static readonly Vector3 HandleTriggerSize = new(1.6f, 2f, 2f);
 
     // Brake lights tint the road just behind the tail; reversing lamps light a few metres of it.
     private static readonly Color4 BrakeGlow = new(130, 10, 8);
-    private static readonly Color4 ReverseGlow = new(92, 92, 88);
+    private static readonly Color4 ReverseGlow = new(72, 72, 68);
     private const float BrakeRange = 1.8f;
     private const float ReverseRange = 3f;
 
@@ -27,9 +30,9 @@ internal static class CarFittings
         parts.driverDoor = Door(car, CarParts.DriverDoorName, meshes.DriverDoor, new Vector3(-s.Width / 2, 0, s.DoorFront));
         parts.passengerDoor = Door(car, CarParts.PassengerDoorName, meshes.PassengerDoor, new Vector3(s.Width / 2, 0, s.DoorFront));
 
-        // Standing by the door's rear edge, facing the car: clear of the door as it swings out and forward.
-        var handleZ = s.DoorRear + 0.05f;
-        var handleX = (s.Width / 2) + CarModel.HandleStandOff;
+        // Facing the car a hand's breadth behind the door's rear edge, clear of the door as it swings out and forward.
+        var handleZ = s.DoorRear - 0.1f;
+        var handleX = (s.Width / 2) + HandleStandOff;
         parts.handleTrigger = Point(car, CarParts.HandleTriggerName, new Vector3(-handleX, 0, handleZ), 90);
         parts.handleTrigger.Tag = CarParts.HandleTriggerTag;
         var trigger = parts.handleTrigger.AddComponent<BoxCollider>();
@@ -46,10 +49,10 @@ internal static class CarFittings
         parts.steeringWheel = Point(car, CarParts.SteeringWheelName, s.DriverSeat + DriveClips.WheelFromHips, 0);
         parts.steeringWheel.AddComponent<MeshRenderer>().Mesh = CarMeshes.SteeringWheel;
 
-        var lampY = CarBodyShape.LampY(s);
-        var behind = -CarBodyShape.FrontZ(s, lampY) - 0.25f;
-        parts.brakeLights = [Lamp(car, CarParts.BrakeLightName, meshes.BrakeLamps, new Vector3(0, lampY, behind), BrakeGlow, BrakeRange, new Color4(150, 150, 150), 0.45f)];
-        parts.reverseLights = [Lamp(car, CarParts.ReverseLightName, meshes.ReverseLamps, new Vector3(0, lampY, behind), ReverseGlow, ReverseRange, new Color4(120, 120, 120), 0f)];
+        // The lights shine from low behind the bumper, onto the road more than onto the car's own tail.
+        var glowAt = new Vector3(0, s.RideHeight + 0.15f, (-s.Length / 2) - 0.45f);
+        parts.brakeLights = [Lamp(car, CarParts.BrakeLightName, meshes.BrakeLamps, glowAt, BrakeGlow, BrakeRange, new Color4(150, 150, 150), 0.45f)];
+        parts.reverseLights = [Lamp(car, CarParts.ReverseLightName, meshes.ReverseLamps, glowAt, ReverseGlow, ReverseRange, new Color4(120, 120, 120), 0f)];
         parts.exhausts = [Point(car, CarParts.ExhaustName, CarBodyShape.ExhaustAt(s), 180)];
     }
 

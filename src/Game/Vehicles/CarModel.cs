@@ -27,9 +27,6 @@ public static class CarModel
     /// <summary>Front left, front right, rear left, rear right.</summary>
     public static readonly IReadOnlyList<string> WheelNames = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
 
-    /// <summary>How far out from the body's side the hero stands to open a front door.</summary>
-    public const float HandleStandOff = 0.85f;
-
     private static readonly Dictionary<CarKind, CarStyle> Styles = new()
     {
         [CarKind.Sports] = CarStyle.Sports,

@@ -20,9 +20,11 @@ internal static class CarSideExtrasShape
 
         if (s.Has(CarExtras.Chequers))
         {
-            // Two rows of squares, the upper row's dark ones between the lower row's, on a grid fixed to the car.
-            var first = (int)MathF.Ceiling(rear / Chequer);
-            for (var i = first; (i + 1) * Chequer <= front; i++)
+            // Two rows of squares along the doors, the upper row's dark ones between the lower row's, on a grid fixed to the car.
+            var from = Math.Max(rear, s.Doors == 4 ? s.RearDoorRear : s.DoorRear);
+            var to = Math.Min(front, s.DoorFront);
+            var first = (int)MathF.Ceiling(from / Chequer);
+            for (var i = first; (i + 1) * Chequer <= to; i++)
             {
                 var y = s.Waist + 0.01f + (i % 2 == 0 ? 0 : Chequer);
                 BodySide.Panel(b, s, side, i * Chequer, (i + 1) * Chequer, y, y + Chequer, 0.01f, s.Accent, 0.004f);

@@ -132,8 +132,8 @@ internal sealed record CarStyle(
     /// <summary>The rear doors' rear edge, on four-door bodies.</summary>
     public float RearDoorRear => DoorRear - 0.95f;
 
-    /// <summary>The driver's seat point: hip height above the floor, a third of the way into the doorway, left of centre.</summary>
-    public System.Numerics.Vector3 DriverSeat => new(-0.2f * Width, RideHeight + 0.2f, DoorRear + 0.4f);
+    /// <summary>The driver's seat point: the seated hero's hip height over the cabin floor, a third of the way into the doorway, left of centre.</summary>
+    public System.Numerics.Vector3 DriverSeat => new(-0.16f * Width, RideHeight + 0.21f, DoorRear + 0.4f);
 
     /// <summary>How far the side glass stands in from the body's side, at the belt and at the roof.</summary>
     public float GlassHalfWidthAtBelt => Width * 0.43f;

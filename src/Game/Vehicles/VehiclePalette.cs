@@ -14,7 +14,7 @@ internal static class VehiclePalette
     public static readonly Color4 Taillight = new(255, 26, 32);
     public static readonly Color4 ReverseLamp = new(250, 250, 244);
     public static readonly Color4 Interior = new(30, 31, 35);
-    public static readonly Color4 Seat = new(56, 58, 66);
+    public static readonly Color4 Seat = new(104, 86, 72);
     public static readonly Color4 Indicator = new(255, 150, 20);
     public static readonly Color4 NavRed = new(255, 40, 40);
     public static readonly Color4 NavGreen = new(40, 255, 90);
