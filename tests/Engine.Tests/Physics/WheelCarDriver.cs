@@ -42,6 +42,9 @@ internal sealed class WheelCarDriver : Component
     /// <summary>Holds this forward speed with the motor, when set.</summary>
     public float? Cruise { get; set; }
 
+    /// <summary>The curves the bike controller sets instead of the car's, with the same stiffness.</summary>
+    public bool BikeTyres { get; set; }
+
     protected internal override void OnPhysicsStep()
     {
         Car.Body.CenterOfMass = Car.CentreOfMass;
@@ -57,6 +60,13 @@ internal sealed class WheelCarDriver : Component
             w.MotorTorque = Handbrake ? 0f : torque;
             w.BrakeTorque = Brake + engineBrake + (Handbrake && !front ? FullBrake : 0f);
             w.SteerAngle = front ? steer : 0f;
+            if (BikeTyres)
+            {
+                w.ForwardFriction = w.ForwardFriction with { ExtremumSlip = 0.4f, AsymptoteSlip = 0.8f, AsymptoteValue = 0.5f, Stiffness = stiffness };
+                w.SidewaysFriction = w.SidewaysFriction with { ExtremumSlip = 0.2f, AsymptoteSlip = 0.5f, AsymptoteValue = 0.75f, Stiffness = stiffness };
+                continue;
+            }
+
             w.ForwardFriction = new WheelFrictionCurve(2, w.ForwardFriction.ExtremumValue, 20, 5000, stiffness);
             var side = w.SidewaysFriction;
             var input = MathF.Abs(SteerInput ?? (Steer / MaxSteer));

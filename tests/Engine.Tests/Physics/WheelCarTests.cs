@@ -28,10 +28,18 @@ public sealed class WheelCarTests
         Assert.True(fastest < 0.01f, $"moved at up to {fastest:F4} m/s while standing");
     }
 
-    [Fact]
-    public void Full_brakes_stop_the_car_from_50_kmh_straight_in_about_ten_metres()
+    /// <summary>
+    /// Locked wheels: the car's tyres keep their grip sliding (10.5 m on a 1 g road); the bike's tyres, on
+    /// the same car, slide at half their grip and take twice as far (19.6 m).
+    /// </summary>
+    [Theory]
+    [InlineData(false, 9f, 14f)]
+    [InlineData(true, 16f, 24f)]
+    public void Full_brakes_stop_the_car_from_50_kmh_straight(bool bikeTyres, float shortest, float longest)
     {
-        var car = new WheelCar().Settled().AcceleratedTo(50 * Kmh);
+        var car = new WheelCar();
+        car.Driver.BikeTyres = bikeTyres;
+        car.Settled().AcceleratedTo(50 * Kmh);
         var start = car.Position;
         var heading = car.Heading;
         car.Driver.Brake = WheelCarDriver.FullBrake;
@@ -40,7 +48,7 @@ public sealed class WheelCarTests
         car.Seconds(1);
 
         var distance = Vector3.Distance(start, stopped);
-        Assert.InRange(distance, 9f, 14f); // 10.5 m: locked wheels on a 1 g road
+        Assert.InRange(distance, shortest, longest);
         Assert.True(Vector3.Distance(stopped, car.Position) < 0.01f, "still moving a second after stopping");
         Assert.True(MathF.Abs(car.Heading - heading) < 0.2f, $"the car turned {car.Heading - heading:F2}° while braking");
         Assert.All(car.Wheels, w => Assert.Equal(0f, w.Rpm, 1));
