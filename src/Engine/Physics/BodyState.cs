@@ -78,6 +78,12 @@ internal sealed class BodyState
     /// <summary>The wheel step that last gathered <see cref="StepWheels"/>.</summary>
     public int WheelStep { get; set; }
 
+    /// <summary>Seconds the body has stood still on its wheels.</summary>
+    public float WheelRest { get; set; }
+
+    /// <summary>The wheels have asked the engine to put the body to sleep at the start of the next step.</summary>
+    public bool WheelsFallingAsleep { get; set; }
+
     /// <summary>The object's pose as the engine body has it.</summary>
     public (Vector3 Position, Quaternion Rotation) ObjectPose
     {

@@ -6,9 +6,9 @@ namespace BoltCity.Engine.Physics;
 /// <summary>
 /// The runtime's physics: rigid bodies, colliders and triggers over the physics engine, stepped once per
 /// fixed step after the components' physics-step calls. A step pushes game changes in (teleported
-/// transforms, kinematic moves, forces, drag), lets the wheel colliders push their bodies, simulates, writes the new poses to the transforms, then
-/// calls the contact and trigger handlers. Queries and settings are for the game thread; the engine world
-/// is only created once something needs it.
+/// transforms, kinematic moves, forces, drag), lets the wheel colliders push their bodies, simulates,
+/// writes the new poses to the transforms, then calls the contact and trigger handlers. Queries and
+/// settings are for the game thread; the engine world is only created once something needs it.
 /// </summary>
 public sealed class PhysicsWorld
 {

@@ -41,7 +41,19 @@ internal sealed class WheelBodyMotion
         InverseMass = native.MotionType == MotionType.Dynamic ? 1f / native.Mass : 0f;
     }
 
-    public void Accelerate(Vector3 change) => Velocity += change;
+    /// <summary>
+    /// Adds the change of velocity the engine has prepared for the coming step (gravity, and forces game
+    /// code gave it), so the wheels work on the velocity the body will really have.
+    /// </summary>
+    public void Expect(int substeps)
+    {
+        ref readonly var data = ref body.Data;
+        Velocity += (Vector3)data.DeltaVelocity * substeps;
+        Angular += (Vector3)data.DeltaAngularVelocity * substeps;
+    }
+
+    /// <summary>Whether the body is all but still.</summary>
+    public bool Resting(float speed, float turn) => Velocity.LengthSquared() < speed * speed && Angular.LengthSquared() < turn * turn;
 
     /// <summary>The body's velocity at a point (given from the centre of mass).</summary>
     public Vector3 At(Vector3 offset) => Velocity + Vector3.Cross(Angular, offset);

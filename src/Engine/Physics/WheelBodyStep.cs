@@ -6,14 +6,22 @@ using Jitter2.LinearMath;
 namespace BoltCity.Engine.Physics;
 
 /// <summary>
-/// One step of the wheels under one body, before the simulation: the springs push (all from the velocities
-/// the step starts with, so no wheel sees another's push first), then the tyres' grip is solved together
-/// with the wheels' spin and brakes, a few passes over the wheels like the engine's own contact solver, on
-/// the velocities the body will have once this step's gravity is in. The pushes go to the body as forces.
+/// One step of the wheels under one body, before the simulation: the springs push from their compression,
+/// then the dampers and the tyres' grip are solved together with the wheels' spin and brakes, a few passes
+/// over the wheels like the engine's own contact solver, on the velocities the body will have once this
+/// step's gravity is in.
 /// </summary>
 internal sealed class WheelBodyStep(WheelGroundProbe probe)
 {
     private const int Passes = 8;
+
+    /// <summary>Metres and radians per second under which a body on its wheels counts as standing still.</summary>
+    private const float RestSpeed = 0.005f;
+
+    private const float RestTurn = 0.005f;
+
+    /// <summary>Seconds a body stands still on its wheels before it is sent to sleep.</summary>
+    private const float RestTime = 1f;
 
     private readonly WheelBodyMotion motion = new();
     private readonly WheelSpring spring = new(probe);
@@ -23,11 +31,14 @@ internal sealed class WheelBodyStep(WheelGroundProbe probe)
         var native = state.Native;
         var wheels = state.StepWheels;
         var dynamic = native.MotionType == MotionType.Dynamic;
-        if (dynamic && !native.IsActive)
+        var falling = state.WheelsFallingAsleep;
+        state.WheelsFallingAsleep = false;
+        if (dynamic && (falling || !native.IsActive))
         {
             // A parked body sleeps on its wheels until something drives them.
             if (!AnyDriven(wheels))
             {
+                Still(native);
                 return;
             }
 
@@ -53,7 +64,7 @@ internal sealed class WheelBodyStep(WheelGroundProbe probe)
         {
             if (wheel.Contact.Grounded)
             {
-                WheelSpring.Push(wheel, motion, grounded, dt);
+                WheelSpring.Spring(wheel, motion, grounded, dt);
             }
         }
 
@@ -63,7 +74,9 @@ internal sealed class WheelBodyStep(WheelGroundProbe probe)
         }
         else
         {
-            Drive(world, native, wheels, grounded, dt);
+            Drive(world, wheels, grounded, dt);
+            Hand(native, wheels);
+            Rest(state, wheels, grounded, dt);
         }
 
         foreach (var wheel in wheels)
@@ -85,20 +98,17 @@ internal sealed class WheelBodyStep(WheelGroundProbe probe)
         return false;
     }
 
-    private void Drive(World world, Jitter2.Dynamics.RigidBody native, List<WheelCollider> wheels, int grounded, float dt)
+    private void Drive(World world, List<WheelCollider> wheels, int grounded, float dt)
     {
         foreach (var wheel in wheels)
         {
             if (wheel.Contact.Grounded)
             {
-                motion.Push(wheel.Contact.Ground.Normal * wheel.Contact.SuspensionImpulse, wheel.Contact.Offset);
+                WheelSpring.Push(wheel, motion);
             }
         }
 
-        if (native.AffectedByGravity)
-        {
-            motion.Accelerate((Vector3)world.Gravity * dt);
-        }
+        motion.Expect(world.SubstepCount);
 
         foreach (var wheel in wheels)
         {
@@ -118,20 +128,51 @@ internal sealed class WheelBodyStep(WheelGroundProbe probe)
             {
                 if (wheel.Contact.Grounded)
                 {
+                    WheelSpring.Damp(wheel, motion);
                     WheelTyre.Solve(wheel, motion, dt);
                 }
             }
         }
-
-        Hand(native, wheels, dt);
     }
 
     /// <summary>
-    /// Hands each tyre's push to the body as a force at its contact, for the engine to add with gravity: a
-    /// body resting on its wheels then sees no change of velocity at all, and may fall asleep. A dynamic
-    /// body under a wheel takes the push back.
+    /// The engine never sends a body to sleep whose velocity is changed every step, so the wheels do it,
+    /// once a body has stood still on undriven wheels over static ground for a while. The engine puts it to
+    /// sleep at the start of the step after next; the wheels leave it alone in the step between, so it
+    /// falls asleep still. Anything touching it, game code pushing it, or torque on a wheel wakes it again.
     /// </summary>
-    private static void Hand(Jitter2.Dynamics.RigidBody native, List<WheelCollider> wheels, float dt)
+    private void Rest(BodyState state, List<WheelCollider> wheels, int grounded, float dt)
+    {
+        var still = grounded > 0 && !AnyDriven(wheels) && motion.Resting(RestSpeed, RestTurn);
+        foreach (var wheel in wheels)
+        {
+            still &= !wheel.Contact.Grounded || wheel.Contact.GroundBody == null;
+        }
+
+        state.WheelRest = still ? state.WheelRest + dt : 0f;
+        if (state.WheelRest >= RestTime)
+        {
+            state.WheelRest = 0f;
+            state.WheelsFallingAsleep = true;
+            state.Native.SetActivationState(false);
+        }
+    }
+
+    /// <summary>What little the body still moves would otherwise stay with it through its sleep.</summary>
+    private static void Still(Jitter2.Dynamics.RigidBody native)
+    {
+        ref var data = ref native.Data;
+        data.Velocity = JVector.Zero;
+        data.AngularVelocity = JVector.Zero;
+    }
+
+    /// <summary>
+    /// Hands each wheel's push to the body as an impulse at its contact, in this step: the engine's own
+    /// forces would act a step late, and a stiff tyre a step behind the body shakes it. The body's gravity
+    /// for the step is left to the engine, so a body resting on its wheels ends the step still and may fall
+    /// asleep. A dynamic body under a wheel takes the push back.
+    /// </summary>
+    private static void Hand(Jitter2.Dynamics.RigidBody native, List<WheelCollider> wheels)
     {
         foreach (var wheel in wheels)
         {
@@ -142,9 +183,9 @@ internal sealed class WheelBodyStep(WheelGroundProbe probe)
             }
 
             JVector point = c.Ground.Point;
-            JVector force = ((c.Ground.Normal * c.SuspensionImpulse) + (c.Forward * c.ForwardImpulse) + (c.Side * c.SideImpulse)) / dt;
-            native.AddForce(force, point, wakeup: false);
-            c.GroundBody?.AddForce(-force, point);
+            JVector impulse = (c.Ground.Normal * WheelSpring.Pushed(in c)) + (c.Forward * c.ForwardImpulse) + (c.Side * c.SideImpulse);
+            native.ApplyImpulse(impulse, point, wakeup: false);
+            c.GroundBody?.ApplyImpulse(-impulse, point);
         }
     }
 

@@ -6,13 +6,15 @@ namespace BoltCity.Engine.Physics;
 /// <summary>
 /// A suspended wheel under a rigid body (on the body's object or a child of it). Every physics step, after
 /// the components' physics-step calls and before the simulation, it looks for the ground with a ray from its
-/// object's position down the body's up axis, <see cref="SuspensionDistance"/> + <see cref="Radius"/> long,
-/// and pushes the body and spins itself.
+/// object's position down the body's up axis, <see cref="SuspensionDistance"/> + <see cref="Radius"/> long
+/// (solid colliders on <see cref="LayerMask"/>, never its own body's), and pushes the body and spins itself.
 /// <para>
 /// Suspension: the spring pushes by <c>Spring × (compression − the compression at TargetPosition)</c> plus
-/// <c>Damper × compression speed</c>, never pulling. It pushes along the ground's normal at the contact, as
-/// the ground does: the strut's lean is the body's own business (its arms hold the wheel), so a car parked
-/// slightly nose-down does not roll off on its own spring. That push is also the tyre's load.
+/// <c>Damper × compression speed</c>, never pulling; the damper is solved with the tyres, on the speed the
+/// step leaves. It pushes along the ground's normal at the contact, as the ground does: the strut's lean is
+/// the body's own business (its arms hold the wheel), so a car parked slightly nose-down does not roll off on
+/// its own spring. Its push as the step starts is the tyre's load. <see cref="SuspensionCompression"/> and
+/// <see cref="GetWorldPose"/> tell where the wheel sits on its travel.
 /// </para>
 /// <para>
 /// Spin: the wheel has inertia ½ × <see cref="Mass"/> × <see cref="Radius"/>²; <see cref="MotorTorque"/>
@@ -28,19 +30,23 @@ namespace BoltCity.Engine.Physics;
 /// <para>
 /// Friction, the mapping from a <see cref="WheelFrictionCurve"/> to forces: <see cref="WheelFrictionCurve.Stiffness"/>
 /// is the grip coefficient, <see cref="WheelFrictionCurve.GripPerStiffness"/> (0.75) times the load per unit,
-/// so a stiffness of 2/1.5 grips about 1 g. The curve gives only the shape, in units of its own peak:
-/// the grip rises firmly from none at no slip to full at <see cref="WheelFrictionCurve.ExtremumSlip"/> (m/s),
-/// then eases to <c>AsymptoteValue / ExtremumValue</c> of full by <see cref="WheelFrictionCurve.AsymptoteSlip"/>
+/// so a stiffness of 2/1.5 grips about 1 g and 2/5 about 0.3 g. The curve gives only the shape, in units of
+/// its own peak: the grip rises firmly from none at no slip to full at <see cref="WheelFrictionCurve.ExtremumSlip"/>
+/// (m/s), then eases to <c>AsymptoteValue / ExtremumValue</c> of full by <see cref="WheelFrictionCurve.AsymptoteSlip"/>
 /// and stays there; a curve whose asymptote is above its extremum keeps its peak (a tyre grips no better for
-/// sliding). So a curve of 2 / 1 / 20 / 5000 is full grip from 2 m/s of slip on, and 0.4 / 1 / 0.8 / 0.5 peaks
-/// at 0.4 m/s and keeps half beyond 0.8 m/s. Both directions share one friction ellipse: the slip measured in
-/// each curve's peak slips sets how far up its curve the tyre is, and the slip's own direction shares the
-/// grip out, so a locked or spinning wheel, whose slip is nearly all forward, has almost no side grip left.
+/// sliding). So a forward curve of 2 / 1 / 20 / 5000 is full grip from 2 m/s of slip on, a sideways one of
+/// 0.3 / 3 / 2 / 7500 from 0.3 m/s, and 0.4 / 1 / 0.8 / 0.5 peaks at 0.4 m/s and keeps half beyond 0.8 m/s.
+/// Both directions share one friction ellipse: the slip measured in each curve's peak slips sets how far up
+/// its curve the tyre is, and the slip's own direction shares the grip out, so a locked or spinning wheel,
+/// whose slip is nearly all forward, has almost no side grip left.
 /// </para>
 /// <para>
 /// The tyre never pushes harder than what stops its slip within the step (solved with the body's other wheels,
 /// so four wheels do not over-correct together), and below walking pace it grips with its full coefficient,
-/// like static friction, so a car held by its brakes or standing with no torque does not creep.
+/// like static friction, so a car held by its brakes or standing with no torque does not creep. It pushes at
+/// the contact, so a centre of mass below the road leans the body into its turns instead of out of them.
+/// A body standing still on undriven wheels over static ground is sent to sleep after a second; torque on a
+/// wheel, a touch or a push wakes it.
 /// </para>
 /// </summary>
 public sealed class WheelCollider : Component

@@ -15,7 +15,7 @@ internal struct WheelContact
 
     public bool Grounded;
 
-    /// <summary>Newtons the tyre presses on the ground with: the spring's push, along the ground's normal.</summary>
+    /// <summary>Newtons the tyre presses on the ground with, along its normal, as the step starts: what its grip is reckoned from.</summary>
     public float Load;
 
     /// <summary>The contact point relative to the body's centre of mass.</summary>
@@ -30,11 +30,13 @@ internal struct WheelContact
     /// <summary>A dynamic body under the wheel, which takes the tyre's push back; null for static ground.</summary>
     public NativeBody? GroundBody;
 
-    /// <summary>Change of the body's angular velocity per newton-second along <see cref="Forward"/> or <see cref="Side"/>.</summary>
+    /// <summary>Change of the body's angular velocity per newton-second along the ground's normal, <see cref="Forward"/> or <see cref="Side"/>.</summary>
+    public Vector3 TurnPerNormal;
     public Vector3 TurnPerForward;
     public Vector3 TurnPerSide;
 
-    /// <summary>Change of the contact's speed per newton-second along <see cref="Forward"/> or <see cref="Side"/>.</summary>
+    /// <summary>Change of the contact's speed per newton-second along the normal, <see cref="Forward"/> or <see cref="Side"/>.</summary>
+    public float NormalCompliance;
     public float ForwardCompliance;
     public float SideCompliance;
 
@@ -46,7 +48,13 @@ internal struct WheelContact
     public float ForwardCap;
     public float SideCap;
 
-    public float SuspensionImpulse;
+    /// <summary>The spring's own push this step, from its compression.</summary>
+    public float SpringImpulse;
+
+    /// <summary>Newton-seconds the damper pushes per metre per second of the body closing on the ground.</summary>
+    public float DamperPerSpeed;
+
+    public float DamperImpulse;
     public float ForwardImpulse;
     public float SideImpulse;
     public float BrakeImpulse;

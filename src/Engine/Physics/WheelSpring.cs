@@ -5,7 +5,12 @@ using NativeBody = Jitter2.Dynamics.RigidBody;
 
 namespace BoltCity.Engine.Physics;
 
-/// <summary>A wheel's suspension for one step: where the ground is under it, and how hard the spring pushes.</summary>
+/// <summary>
+/// A wheel's suspension for one step: where the ground is under it, the spring's push from its compression,
+/// and the damper, solved with the tyres on the velocity the step ends with: a damper reckoned from the
+/// velocity the step starts with overshoots on a light body and, against a braked tyre holding the body,
+/// keeps a stopped car rocking on its springs.
+/// </summary>
 internal sealed class WheelSpring(WheelGroundProbe probe)
 {
     /// <summary>A strut leaning further than this from the ground's normal reads its compression speed as if it leaned this far.</summary>
@@ -32,11 +37,11 @@ internal sealed class WheelSpring(WheelGroundProbe probe)
     }
 
     /// <summary>
-    /// The spring's push from the velocities the step starts with. The damper is taken at the speed it
-    /// leaves (implicitly), as if all <paramref name="grounded"/> wheels damped the same way: a light body
-    /// on a hard damper would otherwise bounce back harder every step.
+    /// Reckons the spring's push and the load the tyre starts the step with, damper included as if all
+    /// <paramref name="grounded"/> wheels damped alike; every wheel from the same starting velocities, so
+    /// none sees another's push first.
     /// </summary>
-    public static void Push(WheelCollider wheel, WheelBodyMotion motion, int grounded, float dt)
+    public static void Spring(WheelCollider wheel, WheelBodyMotion motion, int grounded, float dt)
     {
         ref var c = ref wheel.Contact;
         var ground = c.Ground;
@@ -45,14 +50,37 @@ internal sealed class WheelSpring(WheelGroundProbe probe)
         var compression = travel + wheel.Radius - ground.Distance;
         var atRest = travel * (1f - Math.Clamp(spring.TargetPosition, 0f, 1f));
         var lean = MathF.Max(Vector3.Dot(motion.Up, ground.Normal), SteepestStrut);
-        var closing = -Vector3.Dot(motion.At(c.Offset) - c.GroundVelocity, ground.Normal);
-        var compliance = motion.Compliance(c.Offset, ground.Normal, motion.TurnPer(c.Offset, ground.Normal)) * grounded;
-        var damper = MathF.Max(spring.Damper, 0f);
-        var damping = damper * closing / lean / (1f + (damper * dt * compliance / lean));
-        c.Load = MathF.Max((spring.Spring * (compression - atRest)) + damping, 0f);
-        c.SuspensionImpulse = c.Load * dt;
+        c.TurnPerNormal = motion.TurnPer(c.Offset, ground.Normal);
+        c.NormalCompliance = motion.Compliance(c.Offset, ground.Normal, c.TurnPerNormal);
+        c.DamperPerSpeed = MathF.Max(spring.Damper, 0f) * dt / lean;
+        c.SpringImpulse = spring.Spring * (compression - atRest) * dt;
+        var damping = c.DamperPerSpeed * Closing(in c, motion) / (1f + (c.DamperPerSpeed * c.NormalCompliance * grounded));
+        c.Load = MathF.Max(c.SpringImpulse + damping, 0f) / dt;
         wheel.Land(new WheelHit(ground.Point, ground.Normal, c.Load, ground.Collider, default, default, 0f, 0f), Math.Clamp(ground.Distance - wheel.Radius, 0f, travel));
     }
+
+    public static void Push(WheelCollider wheel, WheelBodyMotion motion)
+    {
+        ref var c = ref wheel.Contact;
+        motion.Push(c.Ground.Normal, c.TurnPerNormal, MathF.Max(c.SpringImpulse, 0f));
+    }
+
+    /// <summary>One pass of the damper: it pushes in proportion to the closing speed it leaves, and the strut never pulls.</summary>
+    public static void Damp(WheelCollider wheel, WheelBodyMotion motion)
+    {
+        ref var c = ref wheel.Contact;
+        var change = ((c.DamperPerSpeed * Closing(in c, motion)) - c.DamperImpulse) / (1f + (c.DamperPerSpeed * c.NormalCompliance));
+        var pushed = MathF.Max(c.SpringImpulse, 0f);
+        var damper = MathF.Max(c.DamperImpulse + change, -pushed);
+        motion.Push(c.Ground.Normal, c.TurnPerNormal, damper - c.DamperImpulse);
+        c.DamperImpulse = damper;
+    }
+
+    /// <summary>Newton-seconds the strut has pushed with this step.</summary>
+    public static float Pushed(in WheelContact c) => MathF.Max(c.SpringImpulse, 0f) + c.DamperImpulse;
+
+    /// <summary>How fast the body closes on the ground at the contact, along the normal.</summary>
+    private static float Closing(in WheelContact c, WheelBodyMotion motion) => -Vector3.Dot(motion.At(c.Offset) - c.GroundVelocity, c.Ground.Normal);
 
     private static Vector3 VelocityOf(NativeBody body, Vector3 point) =>
         body.MotionType == MotionType.Static ? Vector3.Zero : (Vector3)body.Velocity + Vector3.Cross(body.AngularVelocity, point - (Vector3)body.Position);
