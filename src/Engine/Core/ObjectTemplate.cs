@@ -7,6 +7,13 @@ public sealed class ObjectTemplate(string name, Action<SceneObject> build)
 {
     public string Name { get; } = name;
 
+    /// <summary>A template that builds this one, then adds <paramref name="more"/> to each copy.</summary>
+    public ObjectTemplate With(Action<SceneObject> more) => new(Name, obj =>
+    {
+        build(obj);
+        more(obj);
+    });
+
     internal SceneObject Build(GameRuntime runtime, SceneObject? parent)
     {
         var obj = runtime.CreateObject(Name, parent);

@@ -69,4 +69,20 @@ internal static partial class EffectRecipes
         (0.05, Layer.Hit(Waveform.Sine, 2950f, 2900f, 0.3f, 0.15f)),
         (0.08, Layer.Noise(0.4f, 0.2f, FilterKind.HighPass, 6000f)),
     ]);
+
+    /// <summary>The latch clicking free and the door swinging on its hinge.</summary>
+    public static Track CarDoorOpen() => Compose(0.35f,
+    [
+        (0, Layer.Hit(Waveform.Square, 1400f, 900f, 0.03f, 0.35f, cutoff: 3000f)),
+        (0.02, Layer.Noise(0.05f, 0.3f, FilterKind.BandPass, 2600f, 3f)),
+        (0.06, Layer.Noise(0.25f, 0.12f, FilterKind.LowPass, 600f)),
+    ]);
+
+    /// <summary>A solid thud as the door meets the body, and the latch catching.</summary>
+    public static Track CarDoorClose() => Compose(0.4f,
+    [
+        (0, Layer.Hit(Waveform.Sine, 90f, 45f, 0.22f, 1f)),
+        (0, Layer.Noise(0.12f, 0.6f, FilterKind.LowPass, 900f)),
+        (0.05, Layer.Hit(Waveform.Square, 1600f, 1100f, 0.025f, 0.25f, cutoff: 3500f)),
+    ]);
 }

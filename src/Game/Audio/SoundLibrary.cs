@@ -83,6 +83,8 @@ public sealed class SoundLibrary
         ("CarEngine", EffectRecipes.CarEngine, true),
         ("Nitro", EffectRecipes.Nitro, true),
         ("CarHorn", EffectRecipes.CarHorn, false),
+        ("CarDoorOpen", EffectRecipes.CarDoorOpen, false),
+        ("CarDoorClose", EffectRecipes.CarDoorClose, false),
         ("CarCrash", EffectRecipes.CarCrash, false),
     ];
 }

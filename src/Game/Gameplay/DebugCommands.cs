@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using BoltCity.Engine.Animation;
 using BoltCity.Engine.Core;
@@ -5,19 +6,24 @@ using BoltCity.Engine.Physics;
 using BoltCity.Game.Controls;
 using BoltCity.Game.Core;
 using BoltCity.Game.Hero;
+using BoltCity.Game.Vehicles;
 
 namespace BoltCity.Game.Gameplay;
 
 /// <summary>
 /// Commands that review scripts use to reach a state quickly: "health N" sets the hero's health (at 0 or
 /// below the hero is down and the play is lost), "coins N" the saved balance, "gun N" puts gun N in the
-/// walking hero's hands, "goto tank" and "goto heli" put the hero beside them, "goto harbour" drops it into
+/// walking hero's hands, "goto tank" and "goto heli" put the hero beside them, "goto car" and "goto parked" at the driver door of
+/// the player's car or of the nearest other car, "goto harbour" drops it into
 /// the harbour, "exercise bicep|weight|run" starts a gym exercise, "dance" gives the hero the club's dance
 /// button, and "soak" starts saving as hard as the game can (<see cref="SaveSoak"/>). Answers whether the
 /// command was understood.
 /// </summary>
 public static class DebugCommands
 {
+    /// <summary>Metres out from a car's boarding point that "goto car" and "goto parked" leave the hero.</summary>
+    private const float CarDoorStandOff = 0.6f;
+
     /// <summary>The first word of every command, which scripts are checked against before they run.</summary>
     public static readonly IReadOnlyList<string> Words = ["health", "coins", "gun", "goto", "exercise", "dance", SaveSoak.Command];
 
@@ -76,6 +82,11 @@ public static class DebugCommands
     private static bool GoTo(string place)
     {
         var controller = GameController.Instance;
+        if (place is "car" or "parked")
+        {
+            return ToCarDoor(controller, place == "car" ? controller?.openWorldHandler.CarObj : NearestOtherCar(controller));
+        }
+
         var spot = place switch
         {
             "tank" => controller?.playerPosWhenExitTank,
@@ -92,6 +103,36 @@ public static class DebugCommands
         var top = spot.GetComponent<BoxCollider>() is { } water ? (water.Size.Y / 2) + 1 : 0;
         controller.playerObj.Transform.Position = spot.Transform.Position + new System.Numerics.Vector3(0, top, 0);
         return true;
+    }
+
+    /// <summary>Stands the hero just outside a car's driver door, inside its boarding volume, facing the door.</summary>
+    private static bool ToCarDoor(GameController? controller, SceneObject? car)
+    {
+        var handle = car?.GetComponent<CarComponents>()?.handleTrigger;
+        var hero = controller?.playerObj;
+        if (handle == null || hero == null)
+        {
+            return false;
+        }
+
+        var t = handle.Transform;
+        hero.Transform.SetPositionAndRotation(t.Position - (t.Forward * CarDoorStandOff) + new Vector3(0, 0.05f, 0), t.Rotation);
+        return true;
+    }
+
+    /// <summary>The enterable car nearest the hero that is not the player's own.</summary>
+    private static SceneObject? NearestOtherCar(GameController? controller)
+    {
+        var hero = controller?.playerObj;
+        if (hero == null)
+        {
+            return null;
+        }
+
+        var from = hero.Transform.Position;
+        return controller!.Runtime.AllObjects()
+            .Where(o => o.ActiveInHierarchy && o != controller.openWorldHandler.CarObj && o.GetComponent<CarComponents>() != null)
+            .MinBy(o => Vector3.DistanceSquared(o.Transform.Position, from));
     }
 
     /// <summary>Starts a gym exercise on the spot, as the gym's exercise points do: the stick rests, the stop button shows.</summary>

@@ -4,6 +4,7 @@ using BoltCity.Engine.Rendering;
 using BoltCity.Engine.UI;
 using BoltCity.Game.Core;
 using BoltCity.Game.Ui;
+using BoltCity.Game.Vehicles;
 
 using static BoltCity.Game.Gameplay.HudWidgets;
 
@@ -87,7 +88,19 @@ public static class GameUiBuilder
 
         // Above the boarding buttons and clear of the get-in prompt, which can show at the same time.
         p.ShopButton = UiKit.Button(main, "btnGunShop", UiLayout.At(0.5f, 1, 0, -124, 240, 62), "Gun shop", MenuTheme.Accent, UiIcon.Cart).Object;
-        p.tachometer = Counter(main, "Tachometer", UiLayout.At(0.5f, 0, 0, 50, 180, 64), "km/h").Object.Parent;
+        // Speed on the left, the gear on the right, each under its own caption.
+        var speed = Counter(main, "Tachometer", UiLayout.At(0.5f, 0, 0, 50, 200, 64), "km/h");
+        p.tachometer = speed.Object.Parent;
+        speed.Layout = new UiLayout(new(0, 0.4f), new(0.6f, 1), new(0, 0), new(0, -2));
+        p.tachometer!.Transform.Find("Caption")!.Object.GetComponent<UiText>()!.Layout = new UiLayout(new(0, 0), new(0.6f, 0.45f), new(0, 2), new(0, 0));
+        UiKit.Text(p.tachometer, "GearCaption", new UiLayout(new(0.6f, 0), new(1, 0.45f), new(0, 2), new(0, 0)), "gear", 16, MenuTheme.MutedText);
+        main.Runtime.CreateObject("DrivingGauge").AddComponent(new DrivingGauge
+        {
+            tachometer = p.tachometer,
+            speedText = speed,
+            gearText = UiKit.Text(p.tachometer!, "Gear", new UiLayout(new(0.6f, 0.4f), new(1, 1), new(0, 0), new(0, -2)), "1", 26, MenuTheme.Accent),
+            playerVehicle = () => GameController.Instance?.playerObj?.GetComponent<DriveVehicle>()?.carComponents?.GetComponent<AIVehicle>(),
+        });
         var radio = UiKit.Group(main, "MusicPannel", UiLayout.At(0.5f, 0, 0, 116, 400, 52)).Object;
         GameUiDialogs.MusicButtons(radio, UiLayout.Fill);
         ui.vehicleUI.musicPannel = radio;

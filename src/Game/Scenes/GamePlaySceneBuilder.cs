@@ -27,6 +27,10 @@ public static class GamePlaySceneBuilder
     private const float CityDone = 0.8f;
     private const float HeroesDone = 0.9f;
 
+    /// <summary>The parking lot's cars: the street's kinds first, so the nearest bays show the city's variety.</summary>
+    private static readonly ObjectTemplate[] ParkedCarTemplates =
+        [.. new[] { CarKind.Saloon, CarKind.Taxi, CarKind.Hatchback, CarKind.Van, CarKind.Muscle, CarKind.Suv, CarKind.Sports }.Select(k => DrivableCar.Template(k))];
+
     public static IEnumerable<BuildStep> Build(GameRuntime runtime)
     {
         SoundManagerBuilder.Build(runtime);
@@ -51,6 +55,13 @@ public static class GamePlaySceneBuilder
         var followCamera = follow.Object;
         var camera = followCamera.GetComponent<Camera>()!;
         var spawner = followCamera.AddComponent<TrafficSpawner>();
+        var carCamera = VehicleCamera.Create(runtime);
+        foreach (var hero in heroes)
+        {
+            var drive = hero!.GetComponent<DriveVehicle>()!;
+            drive.playerCamera = follow;
+            drive.vehicleCamera = carCamera;
+        }
 
         var tank = runtime.CreateObject("Tank");
         tank.Transform.SetPositionAndRotation(places.tankSpot.Transform.Position, places.tankSpot.Transform.Rotation);
@@ -92,7 +103,7 @@ public static class GamePlaySceneBuilder
         {
             miniMap = miniMap,
             player = heroes,
-            cars = [.. Enumerable.Range(0, CarModel.KindCount).Select(CarModel.Template)],
+            cars = [.. Enumerable.Range(0, CarModel.KindCount).Select(kind => DrivableCar.Template((CarKind)kind))],
             openWorldHandler = new OpenWorldHandler
             {
                 enviorment = places.root,
@@ -183,13 +194,13 @@ public static class GamePlaySceneBuilder
         });
     }
 
-    /// <summary>A car in every bay of the parking lot, at rest until something moves it.</summary>
+    /// <summary>A car in every bay of the parking lot, every kind in turn, parked until the hero gets in.</summary>
     private static void ParkedCars(GameRuntime runtime, CityPlaces places)
     {
         for (var i = 0; i < places.parkedCarSpots.Length; i++)
         {
             var spot = places.parkedCarSpots[i].Transform;
-            runtime.Instantiate(CarModel.Template((i + 1) % CarModel.KindCount), spot.Position, spot.Rotation);
+            runtime.Instantiate(ParkedCarTemplates[i % ParkedCarTemplates.Length], spot.Position, spot.Rotation);
         }
     }
 

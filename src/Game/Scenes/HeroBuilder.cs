@@ -9,7 +9,9 @@ using BoltCity.Game.City;
 using BoltCity.Game.Controls;
 using BoltCity.Game.Core;
 using BoltCity.Game.Hero;
+using BoltCity.Game.Audio;
 using BoltCity.Game.Missions;
+using BoltCity.Game.Vehicles;
 using BoltCity.Game.Weapons;
 
 namespace BoltCity.Game.Scenes;
@@ -66,11 +68,21 @@ public static class HeroBuilder
         hero.AddComponent<HeadLook>();
         var fight = FightRig.Attach(hero, animator);
         HealthRig.Attach(hero, animator);
-        hero.AddComponent(new HeroRig { body = body, capsule = capsule, characterMotor = motor, userControl = control, fightController = fight, ropeController = RopeRig.Attach(hero, mesh, animator) });
+        var rig = hero.AddComponent(new HeroRig { body = body, capsule = capsule, characterMotor = motor, userControl = control, fightController = fight, ropeController = RopeRig.Attach(hero, mesh, animator) });
+        hero.AddComponent(new DriveVehicle { characterComponents = rig, doorOpen = DoorSound(hero, "CarDoorOpen"), doorClose = DoorSound(hero, "CarDoorClose") });
         RobotRagdoll.Attach(hero, mesh);
         hero.AddComponent(new ArrowManager { arrow = GuideArrow.Build(hero) });
         return (hero, mesh);
     }
+
+    /// <summary>The car doors the hero opens and shuts, heard from where the hero stands.</summary>
+    private static AudioSource DoorSound(SceneObject hero, string clip) => hero.AddComponent(new AudioSource
+    {
+        Clip = SoundLibrary.Shared.Get(clip),
+        SpatialBlend = 1f,
+        MinDistance = DrivableCar.SoundNear,
+        MaxDistance = DrivableCar.SoundReach,
+    });
 
     /// <summary>Hands the hero's on-foot control the on-screen buttons it shows and hides with the control state.</summary>
     public static void WireButtons(SceneObject hero, SceneObject controlsCanvas)

@@ -39,6 +39,13 @@ public static class DrivableCar
         MaxParticles = 80,
     }));
 
+    /// <summary>
+    /// A car of <paramref name="kind"/> the hero can get into and drive: the model, its driving, and the boarding
+    /// record that the door, seat and handle of the model fill.
+    /// </summary>
+    public static ObjectTemplate Template(CarKind kind, VehicleStatus status = VehicleStatus.EmptyOff) =>
+        CarModel.Template(kind).With(car => CarComponents.Fit(car.GetComponent<CarParts>()!).vehicleControl = Equip(car, status));
+
     /// <summary>Adds the driving to <paramref name="car"/>, whose driver <paramref name="status"/> says; returns its control.</summary>
     public static VehicleControl Equip(SceneObject car, VehicleStatus status = VehicleStatus.EmptyOff)
     {

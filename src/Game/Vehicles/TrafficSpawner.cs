@@ -36,7 +36,7 @@ public sealed class TrafficSpawner : Component
     private const float CarSpacing = 6f;
 
     private static readonly ObjectTemplate PoliceMan = PoliceOfficerModel.Template();
-    private static readonly ObjectTemplate PoliceCar = CarModel.PoliceTemplate();
+    private static readonly ObjectTemplate PoliceCar = DrivableCar.Template(CarKind.Police);
 
     private readonly List<SceneObject> policeMen = [];
     private readonly List<SceneObject> policeCars = [];

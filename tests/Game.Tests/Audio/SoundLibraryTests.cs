@@ -44,6 +44,8 @@ public sealed class SoundLibraryTests
         ["CarEngine"] = (0.4, 0.6),
         ["Nitro"] = (0.4, 0.8),
         ["CarHorn"] = (0.3, 1.0),
+        ["CarDoorOpen"] = (0.2, 0.6),
+        ["CarDoorClose"] = (0.2, 0.6),
         ["CarCrash"] = (0.5, 1.5),
     };
 

@@ -65,15 +65,13 @@ internal sealed class DriveVehicleRig
         Traffic = Car.GetComponent<AIVehicle>()!;
         var start = Components.handleTrigger!.Transform.Position + new Vector3(-0.5f, 0.02f, -0.3f);
         Hero = kind.BuiltHero ? HeroBuilder.Build(r, Point(r.CreateObject("HeroStart"), "At", start, 0), 0).Hero : SmallHero(r, start);
-        Hero.AddComponent(new DriveVehicle
-        {
-            characterComponents = Hero.GetComponent<HeroRig>(),
-            doorOpen = Hero.AddComponent(new AudioSource { Clip = TestClip.Lasting(DoorOpenSound, 0.5f) }),
-            doorClose = Hero.AddComponent(new AudioSource { Clip = TestClip.Lasting(DoorCloseSound, 0.5f) }),
-            playerCamera = FollowCamera,
-            vehicleCamera = VehicleCamera,
-        });
-        Drive = Hero.GetComponent<DriveVehicle>()!;
+        // The game's own hero comes with its boarding; the small one gets it here.
+        Drive = Hero.GetComponent<DriveVehicle>() ?? Hero.AddComponent<DriveVehicle>();
+        Drive.characterComponents = Hero.GetComponent<HeroRig>();
+        Drive.doorOpen = Hero.AddComponent(new AudioSource { Clip = TestClip.Lasting(DoorOpenSound, 0.5f) });
+        Drive.doorClose = Hero.AddComponent(new AudioSource { Clip = TestClip.Lasting(DoorCloseSound, 0.5f) });
+        Drive.playerCamera = FollowCamera;
+        Drive.vehicleCamera = VehicleCamera;
         Animator = Hero.GetComponent<AnimationController>()!;
         Rig = Hero.GetComponent<HeroRig>()!;
         Gun = Hero.GetComponent<ThirdPersonUserControl>()!.GunsObjects[0]!;
