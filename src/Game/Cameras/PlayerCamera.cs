@@ -56,6 +56,13 @@ public sealed partial class PlayerCamera : OrbitCamera, ITriggerHandler
         }
     }
 
+    /// <summary>Switched off (a vehicle's view has taken over), it leaves no crosshair hanging in that view.</summary>
+    protected override void OnDisabled()
+    {
+        crosshairImage?.Object.SetActive(false);
+        crosshairImage2?.Object.SetActive(false);
+    }
+
     protected override void OnAfterFrame()
     {
         ShowCrosshair();

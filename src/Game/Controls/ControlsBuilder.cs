@@ -96,7 +96,7 @@ public static class ControlsBuilder
             boostBtn = OnArc(canvas, "Boost", "BOOST", 3, MenuTheme.Positive),
             shootBtn = OnArc(canvas, "Shoot", "FIRE", 0, MenuTheme.Danger),
             shootStop = OnArc(canvas, "ShootStop", "CEASE", 1, MenuTheme.Secondary),
-            getOutVehicle = UiKit.Button(canvas, GetOutButtonName, UiLayout.At(1, 0, -110, 56, 180, 62), "GET OUT", MenuTheme.Secondary.WithAlpha(Opacity)),
+            getOutVehicle = UiKit.Button(canvas, GetOutButtonName, UiLayout.At(1, 0, -110, 136, 180, 62), "GET OUT", MenuTheme.Secondary.WithAlpha(Opacity)),
         };
         hub.carCamera.SetActive(false);
         canvas.SetActive(false);

@@ -8,7 +8,7 @@ namespace BoltCity.Game.Gameplay;
 
 /// <summary>
 /// The speed and gear card at the top of the screen while the player drives a car: kilometres an hour and the
-/// gear ("R" reverse, "N" neutral, 1 to 5). Off on foot, in the tank and helicopter, and while the big map or
+/// gear ("R" reverse, "N" neutral or standing, 1 to 5). Off on foot, in the tank and helicopter, and while the big map or
 /// the pause is up, so the interface's own hiding is never undone.
 /// </summary>
 public sealed class DrivingGauge : Component
@@ -27,8 +27,11 @@ public sealed class DrivingGauge : Component
     /// <summary>Display units are metres a second × 2.7; the card speaks kilometres an hour.</summary>
     public static int KilometresPerHour(float displaySpeed) => (int)MathF.Round(displaySpeed / 2.7f * 3.6f);
 
+    /// <summary>An automatic box rests in reverse when the car stands; it reads as neutral until the car moves.</summary>
     public static string GearName(AIVehicle vehicle) =>
-        vehicle.neutralGear ? "N" : vehicle.currentGear == 0 ? "R" : vehicle.currentGear.ToString(CultureInfo.InvariantCulture);
+        vehicle.neutralGear || (vehicle.currentGear == 0 && vehicle.automaticGear && vehicle.speed < 1) ? "N"
+        : vehicle.currentGear == 0 ? "R"
+        : vehicle.currentGear.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnFrame()
     {

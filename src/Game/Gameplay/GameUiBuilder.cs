@@ -88,8 +88,9 @@ public static class GameUiBuilder
 
         // Above the boarding buttons and clear of the get-in prompt, which can show at the same time.
         p.ShopButton = UiKit.Button(main, "btnGunShop", UiLayout.At(0.5f, 1, 0, -124, 240, 62), "Gun shop", MenuTheme.Accent, UiIcon.Cart).Object;
-        // Speed on the left, the gear on the right, each under its own caption.
-        var speed = Counter(main, "Tachometer", UiLayout.At(0.5f, 0, 0, 50, 200, 64), "km/h");
+        // Bottom centre, clear of the mini-map and of the drive pad and buttons at the sides: speed on the left, the
+        // gear on the right, each under its own caption.
+        var speed = Counter(main, "Tachometer", UiLayout.At(0.5f, 1, 0, -56, 200, 64), "km/h");
         p.tachometer = speed.Object.Parent;
         speed.Layout = new UiLayout(new(0, 0.4f), new(0.6f, 1), new(0, 0), new(0, -2));
         p.tachometer!.Transform.Find("Caption")!.Object.GetComponent<UiText>()!.Layout = new UiLayout(new(0, 0), new(0.6f, 0.45f), new(0, 2), new(0, 0));
@@ -101,7 +102,7 @@ public static class GameUiBuilder
             gearText = UiKit.Text(p.tachometer!, "Gear", new UiLayout(new(0.6f, 0.4f), new(1, 1), new(0, 0), new(0, -2)), "1", 26, MenuTheme.Accent),
             playerVehicle = () => GameController.Instance?.playerObj?.GetComponent<DriveVehicle>()?.carComponents?.GetComponent<AIVehicle>(),
         });
-        var radio = UiKit.Group(main, "MusicPannel", UiLayout.At(0.5f, 0, 0, 116, 400, 52)).Object;
+        var radio = UiKit.Group(main, "MusicPannel", UiLayout.At(0.5f, 1, 0, -124, 400, 52)).Object;
         GameUiDialogs.MusicButtons(radio, UiLayout.Fill);
         ui.vehicleUI.musicPannel = radio;
         ui.RankText = UiKit.Text(main, "RankText", UiLayout.At(0.5f, 0, 0, 180, 400, 50), "", MenuTheme.HeadingSize, MenuTheme.Accent);

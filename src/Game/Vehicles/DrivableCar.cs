@@ -2,6 +2,7 @@ using System.Numerics;
 using BoltCity.Engine.Audio;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Effects;
+using BoltCity.Engine.Physics;
 using BoltCity.Engine.Rendering;
 using BoltCity.Game.Audio;
 using BoltCity.Game.People;
@@ -23,6 +24,9 @@ public static class DrivableCar
 
     /// <summary>Height of the centre of mass above the ground, as a share of the wheels' radius: low, so the car corners flat.</summary>
     public const float CentreOfMassHeight = 1f;
+
+    /// <summary>Height of the floor above the ground, as a share of the wheels' radius: above the city's 15 cm kerbs.</summary>
+    public const float SillHeight = 0.6f;
 
     private static readonly ObjectTemplate TyreSmoke = new("TyreSmoke", o => o.AddComponent(new ParticleSystem
     {
@@ -55,6 +59,7 @@ public static class DrivableCar
 
         // Wheel models sit at their centres on a car whose origin is on the ground: their height is their radius.
         var radius = parts.frontRight?.Transform.LocalPosition.Y ?? new WheelSetting().Radius;
+        ClearSills(car, radius * SillHeight);
         return car.AddComponent(new VehicleControl
         {
             carWheels = new CarWheels
@@ -67,6 +72,23 @@ public static class DrivableCar
             carSounds = Sounds(car),
             carParticles = Exhausts(parts.exhausts),
         });
+    }
+
+    /// <summary>
+    /// A model's lowest box reaches the ground, so a bare model rests on it; a car on its springs has its floor
+    /// lifted to the sills instead, or it would run its floor into any kerb its wheels can climb.
+    /// </summary>
+    private static void ClearSills(SceneObject car, float sill)
+    {
+        var floor = car.GetComponents<BoxCollider>().MinBy(b => b.Center.Y - (b.Size.Y / 2));
+        var top = floor == null ? 0 : floor.Center.Y + (floor.Size.Y / 2);
+        if (floor == null || top <= sill)
+        {
+            return;
+        }
+
+        floor.Size = floor.Size with { Y = top - sill };
+        floor.Center = floor.Center with { Y = (top + sill) / 2 };
     }
 
     private static CarSounds Sounds(SceneObject car)

@@ -31,6 +31,25 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
         Assert.InRange(MathF.Abs(rig.Car.Transform.EulerAngles.Y - heading), 0f, 2f);
     }
 
+    /// <summary>The city's pavements stand a kerb above the road: driving at one slowly, the wheels climb it.</summary>
+    [Fact]
+    public void A_car_driven_slowly_at_a_kerb_climbs_onto_the_pavement()
+    {
+        var world = CarRig.OpenRoad();
+        var pavement = world.Runtime.CreateObject("Pavement").AddComponent<BoltCity.Engine.Physics.BoxCollider>();
+        pavement.Size = new Vector3(40, 0.15f, 40);
+        pavement.Center = new Vector3(0, 0.075f, 28);
+        var rig = new CarRig(world: world);
+        rig.Steps(30);
+
+        rig.TrafficDrives(rig.CruiseThrottle(12), 0);
+        world.Seconds(6);
+
+        output.WriteLine($"after 6 s: z {rig.Car.Transform.Position.Z:F1} m, height {rig.Car.Transform.Position.Y:F2} m");
+        Assert.True(rig.Car.Transform.Position.Z > 14, "the car stopped at the kerb instead of climbing it");
+        Assert.InRange(rig.Car.Transform.Position.Y, 0.1f, 0.4f);
+    }
+
     [Fact]
     public void A_car_left_running_rolls_to_a_stop()
     {
