@@ -1,6 +1,7 @@
 using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Rendering;
+using BoltCity.Game.Core;
 
 namespace BoltCity.Game.City;
 
@@ -66,7 +67,7 @@ internal static class WaterfrontBuilder
         CityColliders.Slab(parent, "Quay", w.Quay, Waterfront.SeabedLevel, Ground);
         var sand = w.Sand(w.Beach);
         CityColliders.Solid(parent, "Beach", sand.BoxCentre, sand.BoxSize, sand.Rotation);
-        CityColliders.Slab(parent, "Seabed", w.Water, Waterfront.SeabedLevel - 2, Waterfront.SeabedLevel);
+        CityColliders.Slab(parent, "Seabed", w.Water, Waterfront.SeabedLevel - 2, Waterfront.SeabedLevel).Tag = Tags.Water;
         CityColliders.Slab(parent, "Pier", w.Pier, Ground - 0.5f, Ground);
         CityColliders.Slab(parent, "FarShore", w.FarShore, -8, 0.6f);
         CityColliders.Slab(parent, "BreakwaterSouth", w.Water with { MaxZ = w.Water.MinZ + Waterfront.BreakwaterWidth }, Waterfront.SeabedLevel, Ground + 1);

@@ -5,4 +5,7 @@ public static class Tags
 {
     /// <summary>The hero's root object, on foot or in the car it turned into.</summary>
     public const string Player = "Player";
+
+    /// <summary>The harbour's bed: a car that reaches it is lost (the player's ends the play).</summary>
+    public const string Water = "Water";
 }

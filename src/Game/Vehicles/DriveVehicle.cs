@@ -91,6 +91,10 @@ public sealed partial class DriveVehicle : Component
         {
             body.Velocity = Vector3.Zero;
         }
+
+        // Carried, the hero needs no body in the simulation: one left in it under a moving car writes back where
+        // the car was a step before, and the seated hero slides out of the back of a car at speed.
+        body.Enabled = active;
     }
 
     /// <summary>The car radio, unless the play is over.</summary>

@@ -9,7 +9,7 @@ namespace BoltCity.Game.Vehicles;
 /// </summary>
 public sealed partial class VehicleControl
 {
-    public const string WaterTag = "Water";
+    public const string WaterTag = Tags.Water;
 
     /// <summary>Metres a second a lost car goes down, and seconds before it is removed.</summary>
     public const float SinkSpeed = 1f;

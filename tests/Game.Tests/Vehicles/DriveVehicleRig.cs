@@ -186,10 +186,7 @@ internal sealed class DriveVehicleRig
 
     private static SceneObject ModelCar(GameRuntime r, CarKind model)
     {
-        var car = r.Instantiate(CarModel.Template(model), System.Numerics.Vector3.Zero, Quaternion.Identity);
-        car.AddComponent(new AIVehicle { vehicleStatus = VehicleStatus.EmptyOff });
-        CarComponents.Fit(car.GetComponent<CarParts>()!);
-        return car;
+        return r.Instantiate(DrivableCar.Template(model), System.Numerics.Vector3.Zero, Quaternion.Identity);
     }
 
     private static SceneObject BuildCar(GameRuntime r, BoardedCar kind)

@@ -75,6 +75,23 @@ public sealed class DriveVehicleSequenceTests
         Assert.True(!rig.Rig.body.IsKinematic && rig.Rig.capsule.Enabled && rig.Rig.body.Interpolate);
     }
 
+    /// <summary>
+    /// On a screen whose frames fall between physics steps the car is drawn part-way between its last two poses;
+    /// the seated hero must ride in the seat, not trail where the car was.
+    /// </summary>
+    [Fact]
+    public void The_seated_hero_stays_in_the_seat_of_a_car_at_speed_whatever_the_frame_rate()
+    {
+        var rig = new DriveVehicleRig(new BoardedCar(Model: CarKind.Sports, BuiltHero: true));
+        rig.BoardAndSit();
+        var seat = rig.Components.sitPoint!.Transform;
+        rig.World.Runtime.Input.SetKey(BoltCity.Engine.Input.Key.W, true);
+        rig.World.Host.Seconds(3, 1f / 75f);
+        Assert.True(rig.Car.GetComponent<BoltCity.Engine.Physics.RigidBody>()!.Velocity.Length() > 10, "the car should be under way");
+
+        Assert.Equal(0f, System.Numerics.Vector3.Distance(seat.Position, rig.Hero.Transform.Position), 0.01f);
+    }
+
     [Theory]
     [InlineData(CarKind.Sports, false)]
     [InlineData(CarKind.Suv, false)]
