@@ -19,7 +19,10 @@ namespace BoltCity.Engine.Physics;
 /// <para>
 /// Spin: the wheel has inertia ½ × <see cref="Mass"/> × <see cref="Radius"/>²; <see cref="MotorTorque"/>
 /// turns it, the tyre's grip on the ground turns it back, <see cref="BrakeTorque"/> holds it towards a
-/// standstill and never past it. In the air it keeps turning under torque, with a little drag.
+/// standstill and never past it. On the ground the motor spins the tread at most the forward curve's peak slip
+/// past the road (torque beyond that is the tyre's to pass on, not the tread's to race with: a heavy wheel
+/// racing far ahead would push the car on long after the throttle is off). In the air it keeps turning under
+/// torque, with a little drag.
 /// </para>
 /// <para>
 /// Slip, in metres per second of the tread over the ground: forward slip is how much faster the tread runs

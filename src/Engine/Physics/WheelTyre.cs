@@ -18,6 +18,9 @@ internal static class WheelTyre
 
     private const float DegreesToRadians = MathF.PI / 180f;
 
+    /// <summary>Peak slips past the road that a motor can spin a grounded tyre's tread: the tyre's best push, and no more.</summary>
+    private const float DrivenSlipCap = 1f;
+
     /// <summary>Lays the tyre's frame on the ground, spins the wheel under its motor, and sets how much the tyre may push this step.</summary>
     public static void Prepare(WheelCollider wheel, WheelBodyMotion motion, float dt)
     {
@@ -34,15 +37,35 @@ internal static class WheelTyre
         c.ForwardCompliance = motion.Compliance(c.Offset, c.Forward, c.TurnPerForward);
         c.SideCompliance = motion.Compliance(c.Offset, c.Side, c.TurnPerSide);
 
-        wheel.Spin += wheel.MotorTorque * dt / wheel.Inertia;
         var relative = motion.At(c.Offset) - c.GroundVelocity;
         var rollingSpeed = Vector3.Dot(relative, c.Forward);
+        Drive(wheel, rollingSpeed, dt);
         var sidewaysSlip = Vector3.Dot(relative, c.Side);
         var forwardSlip = (wheel.Spin * wheel.Radius) - rollingSpeed;
         Limit(ref c, wheel.ForwardFriction, wheel.SidewaysFriction, forwardSlip, sidewaysSlip, MathF.Sqrt((rollingSpeed * rollingSpeed) + (sidewaysSlip * sidewaysSlip)), dt);
 
         var g = c.Ground;
         wheel.Land(new WheelHit(g.Point, g.Normal, c.Load, g.Collider, c.Forward, c.Side, forwardSlip, sidewaysSlip), wheel.Travel);
+    }
+
+    /// <summary>
+    /// The motor spins the wheel up, but on the ground no further than its curve's peak slip past the road: torque beyond what the tyre can pass on only spins the tread, and a tread racing far ahead of the road
+    /// would keep pushing the car on once the throttle is off and leave the tyre no grip to steer with.
+    /// </summary>
+    private static void Drive(WheelCollider wheel, float rollingSpeed, float dt)
+    {
+        var before = wheel.Spin;
+        wheel.Spin += wheel.MotorTorque * dt / wheel.Inertia;
+        var reach = wheel.ForwardFriction.PeakSlip * DrivenSlipCap / wheel.Radius;
+        var road = rollingSpeed / wheel.Radius;
+        if (wheel.MotorTorque > 0 && wheel.Spin > road + reach)
+        {
+            wheel.Spin = MathF.Max(before, road + reach);
+        }
+        else if (wheel.MotorTorque < 0 && wheel.Spin < road - reach)
+        {
+            wheel.Spin = MathF.Min(before, road - reach);
+        }
     }
 
     /// <summary>

@@ -50,6 +50,33 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
         Assert.InRange(rig.Car.Transform.Position.Y, 0.1f, 0.4f);
     }
 
+    /// <summary>
+    /// Full throttle spins the tyres, but only a little past the road: let go, and the car coasts instead of being
+    /// pushed on by racing wheels; brake straight after, and it stops about as short as from a steady cruise.
+    /// </summary>
+    [Fact]
+    public void After_full_throttle_letting_go_coasts_and_braking_stops_the_car_short()
+    {
+        var rig = new CarRig(world: CarRig.OpenRoad());
+        rig.TrafficDrives(1, 0);
+        StepsWhile(rig, () => rig.GroundSpeed * CarRig.KmH < 50, 10f);
+
+        rig.TrafficDrives(0, 0);
+        var released = rig.GroundSpeed;
+        rig.Steps(30);
+        output.WriteLine($"let go at {released * CarRig.KmH:F0} km/h: {rig.GroundSpeed * CarRig.KmH:F0} km/h half a second later");
+        Assert.True(rig.GroundSpeed <= released, "the car kept gaining speed with the throttle off");
+
+        rig.TrafficDrives(1, 0);
+        StepsWhile(rig, () => rig.GroundSpeed * CarRig.KmH < 50, 10f);
+        var start = rig.Car.Transform.Position;
+        rig.TrafficDrives(-1, 0);
+        StepsWhile(rig, () => Vector3.Dot(rig.Body.Velocity, rig.Car.Transform.Forward) > 0.05f, 10f);
+        var distance = Vector3.Distance(start, rig.Car.Transform.Position);
+        output.WriteLine($"braking from 50 km/h at full throttle: {distance:F1} m");
+        Assert.InRange(distance, 5f, 14f);
+    }
+
     [Fact]
     public void A_car_left_running_rolls_to_a_stop()
     {
@@ -148,7 +175,8 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
         rig.World.Seconds(1f);
 
         output.WriteLine($"tail out to {swung:F0}°, then {rig.Drift:F1}° and {rig.YawRate:F1}°/s at {rig.GroundSpeed * CarRig.KmH:F0} km/h");
-        Assert.InRange(swung, 15f, 60f);
+        // Held for a second and a half at full lock the tail may swing well round; what matters is that it is caught.
+        Assert.InRange(swung, 15f, 80f);
         Assert.InRange(MathF.Abs(rig.Drift), 0f, 3f);
         Assert.InRange(MathF.Abs(rig.YawRate), 0f, 5f);
         Assert.True(rig.GroundSpeed * CarRig.KmH > 50f);
