@@ -25,6 +25,13 @@ public static class DrivableCar
     /// <summary>Height of the centre of mass above the ground, as a share of the wheels' radius: low, so the car corners flat.</summary>
     public const float CentreOfMassHeight = 1f;
 
+    /// <summary>How far behind the car its camera stands, in car lengths, and how far over the roof.</summary>
+    public const float ViewLengths = 1.5f;
+    public const float ViewOverRoof = 0.9f;
+
+    /// <summary>About where the camera's followed point sits above the ground.</summary>
+    private const float FollowPointHeight = 1f;
+
     /// <summary>Height of the floor above the ground, as a share of the wheels' radius: above the city's 15 cm kerbs.</summary>
     public const float SillHeight = 0.6f;
 
@@ -48,7 +55,30 @@ public static class DrivableCar
     /// record that the door, seat and handle of the model fill.
     /// </summary>
     public static ObjectTemplate Template(CarKind kind, VehicleStatus status = VehicleStatus.EmptyOff) =>
-        CarModel.Template(kind).With(car => CarComponents.Fit(car.GetComponent<CarParts>()!).vehicleControl = Equip(car, status));
+        CarModel.Template(kind).With(car =>
+        {
+            var boarding = CarComponents.Fit(car.GetComponent<CarParts>()!);
+            boarding.vehicleControl = Equip(car, status);
+            FrameFor(car, boarding.cameraViewSetting);
+        });
+
+    /// <summary>
+    /// The vehicle camera stands back and up by the car's size, so a tall van does not fill the view that suits a
+    /// low sports car: at least its default distance, a car's length and a half behind, and over the roof.
+    /// </summary>
+    private static void FrameFor(SceneObject car, CameraViewSetting view)
+    {
+        var boxes = car.GetComponents<BoxCollider>().ToArray();
+        if (boxes.Length == 0)
+        {
+            return;
+        }
+
+        var length = boxes.Max(b => b.Size.Z);
+        var roof = boxes.Max(b => b.Center.Y + (b.Size.Y / 2));
+        view.distance = MathF.Max(view.distance, length * ViewLengths);
+        view.height = MathF.Max(view.height, roof + ViewOverRoof - FollowPointHeight);
+    }
 
     /// <summary>Adds the driving to <paramref name="car"/>, whose driver <paramref name="status"/> says; returns its control.</summary>
     public static VehicleControl Equip(SceneObject car, VehicleStatus status = VehicleStatus.EmptyOff)
