@@ -8,9 +8,9 @@ namespace BoltCity.Bench;
 /// </summary>
 internal static class FrameBench
 {
-    public static int Run(int frames, string scene)
+    public static int Run(int frames, string scene, bool driving)
     {
-        if (HeadlessScene.Load(scene, "frames") is not { } host)
+        if (HeadlessScene.Load(scene, "frames") is not { } host || (driving && !HeroAtTheWheel.Board(host)))
         {
             return 1;
         }
@@ -19,15 +19,30 @@ internal static class FrameBench
         var stepTimeBefore = physics.StepTime;
         var stepsBefore = physics.StepCount;
         var times = new List<double>(frames);
+        var speeds = new List<float>(frames);
         for (var i = 0; i < frames; i++)
         {
+            if (driving)
+            {
+                HeroAtTheWheel.Steer(host, i);
+            }
+
             var start = Stopwatch.GetTimestamp();
             host.Frames(1);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (driving)
+            {
+                speeds.Add(HeroAtTheWheel.KilometresPerHour());
+            }
         }
 
         var steps = physics.StepCount - stepsBefore;
-        Console.WriteLine($"frames: {scene} scene, {frames} headless frames of {HeadlessHost.DefaultFrame * 1000:0.##} ms game time after {HeadlessScene.WarmUpFrames} warm-up frames, {host.Runtime.AllObjects().Count()} objects");
+        if (driving)
+        {
+            Console.WriteLine($"driving: the car ends the run at {HeroAtTheWheel.KilometresPerHour():0} km/h, {speeds.Average():0} km/h on average");
+        }
+
+        Console.WriteLine($"frames: {scene} scene{(driving ? ", the hero driving" : "")}, {frames} headless frames of {HeadlessHost.DefaultFrame * 1000:0.##} ms game time after {HeadlessScene.WarmUpFrames} warm-up frames, {host.Runtime.AllObjects().Count()} objects");
         Console.WriteLine(Figures.Summary("ms-per-frame", times, "ms", "0.000"));
         Console.WriteLine($"p99-ms-per-frame {Percentile(times, 0.99):0.000} ms");
         Console.WriteLine($"physics-step {(steps == 0 ? 0 : (physics.StepTime - stepTimeBefore).TotalMilliseconds / steps):0.000} ms mean over {steps} steps");

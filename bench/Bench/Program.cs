@@ -12,10 +12,12 @@ internal static class Program
                                 privacy consent given, and report milliseconds from process start to the
                                 first frame and to the main menu's first frame (median, min, max). Uses
                                 $DISPLAY, or its own Xvfb when DISPLAY is unset.
-          frames [--frames N] [--scene NAME]
+          frames [--frames N] [--scene NAME] [--drive]
                                 time N frames (default 600) of a scene (default "GamePlay", the open
                                 world; also "Menu") on the headless host and report milliseconds per
-                                frame (median, min, max, 99th percentile) and the mean physics step.
+                                frame (median, min, max, 99th percentile) and the mean physics step;
+                                with --drive the hero first gets into the player's car through its
+                                door and the frames are driven flat out in long S-bends.
           physics [--steps N]   step the open world N times (default 600) on the headless host, each step
                                 followed by a bare physics-engine world built from the same bodies (handed
                                 the same moves) and a copy left alone, and the same 500 rays through the
@@ -75,7 +77,8 @@ internal static class Program
             rest = [.. rest[..sceneAt], .. rest[(sceneAt + 2)..]];
         }
 
-        return FrameBench.Run(Count(rest, "--frames", 600), scene);
+        var driving = rest.Contains("--drive");
+        return FrameBench.Run(Count([.. rest.Where(a => a != "--drive")], "--frames", 600), scene, driving);
     }
 
     private static int Durability(string[] rest)

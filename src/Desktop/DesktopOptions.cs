@@ -25,6 +25,9 @@ internal sealed record DesktopOptions
           --report-frames    once the open world is on screen (drive there with --script), time the
                              drawn frames for 6 s, print "frame-ms median N p99 N fps N", then quit
                              (used by the open-world benchmark)
+          --report-frames-after S
+                             the same, timing from S seconds after the open world shows (default 3),
+                             so a script can first put the hero where the frames should be timed
           --report-loads     log each frame of the first scene loaded in the background (drive
                              there with --script): "load-frame N ms N progress N", up to the new
                              scene's first frame, then "load SCENE frames N longest-ms N seconds N";
@@ -51,6 +54,9 @@ internal sealed record DesktopOptions
     public bool ReportStartup { get; private init; }
 
     public bool ReportFrames { get; private init; }
+
+    /// <summary>Seconds after the open world shows that the frame report starts timing.</summary>
+    public double ReportFramesAfter { get; private init; } = 3;
 
     public bool ReportLoads { get; private init; }
 
@@ -79,6 +85,7 @@ internal sealed record DesktopOptions
                 "--window" => WithWindow(options, Value(args, ref i)),
                 "--report-startup" => options with { ReportStartup = true },
                 "--report-frames" => options with { ReportFrames = true },
+                "--report-frames-after" => options with { ReportFrames = true, ReportFramesAfter = Seconds(option, Value(args, ref i)) },
                 "--report-loads" => options with { ReportLoads = true },
                 "--log-saves" => options with { LogSaves = true },
                 "--help" or "-h" => options with { Help = true },
@@ -104,6 +111,11 @@ internal sealed record DesktopOptions
 
         return options with { WindowWidth = width, WindowHeight = height };
     }
+
+    private static double Seconds(string option, string value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0 && seconds <= 600
+            ? seconds
+            : throw new UsageException($"{option} wants seconds from 0 to 600, not '{value}'.");
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

@@ -6,14 +6,13 @@ using BoltCity.Game.Core;
 namespace BoltCity.Desktop;
 
 /// <summary>
-/// For --report-frames: once the open world has been on screen for a moment, times the drawn frames for a
+/// For --report-frames: once the open world has been on screen for a moment (or the seconds given), times the drawn frames for a
 /// few seconds, prints their median and 99th percentile, the frames per second and the mean draw calls and
 /// vertices of the 3D view, and ends the run. The
 /// frame-rate cap is lifted while it measures, so the figures are what a frame costs, not the cap's pace.
 /// </summary>
-internal sealed class FrameReport(GameRuntime runtime, RaylibHost host) : WindowReport(runtime, host)
+internal sealed class FrameReport(GameRuntime runtime, RaylibHost host, double settleSeconds) : WindowReport(runtime, host)
 {
-    private const double SettleSeconds = 3;
     private const double MeasureSeconds = 6;
     private const double GiveUpSeconds = 90;
 
@@ -42,7 +41,7 @@ internal sealed class FrameReport(GameRuntime runtime, RaylibHost host) : Window
             Runtime.Platform.SetTargetFrameRate(0);
         }
 
-        if (now - cityShownAt >= SettleSeconds)
+        if (now - cityShownAt >= settleSeconds)
         {
             if (lastFrameAt >= 0)
             {
@@ -54,7 +53,7 @@ internal sealed class FrameReport(GameRuntime runtime, RaylibHost host) : Window
             lastFrameAt = now;
         }
 
-        if (now - cityShownAt >= SettleSeconds + MeasureSeconds)
+        if (now - cityShownAt >= settleSeconds + MeasureSeconds)
         {
             var sorted = frames.Order().ToArray();
             var median = sorted[sorted.Length / 2];

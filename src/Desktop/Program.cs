@@ -81,7 +81,7 @@ internal static class Program
         host.FirstFrameDrawn += () => CodeWarmUp.Start([typeof(GameSetup).Assembly], PlayCode, PlayWarmUpThreads);
         var runner = script == null ? null : Play(script, runtime, host);
         var report = options.ReportStartup ? new StartupReport(runtime, host) : null;
-        var frames = options.ReportFrames ? new FrameReport(runtime, host) : null;
+        var frames = options.ReportFrames ? new FrameReport(runtime, host, options.ReportFramesAfter) : null;
         var loads = options.ReportLoads ? new LoadReport(runtime, host) : null;
         var exitCode = host.Run();
         return exitCode == 0 && (runner?.Failed == true || host.ScreenshotFailed || report?.Failed == true || frames?.Failed == true || loads?.Failed == true) ? Failure : exitCode;
