@@ -159,13 +159,20 @@ public sealed class WheelColliderTests
         var world = physics.Registry.WorldIfCreated!;
         physics.Wheels.Step(world, Dt);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        // The runtime may allocate now and then as it recompiles hot code; an allocation per step shows in every round.
+        var fewest = long.MaxValue;
+        for (var round = 0; round < 5; round++)
         {
-            physics.Wheels.Step(world, Dt);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+            {
+                physics.Wheels.Step(world, Dt);
+            }
+
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fewest);
     }
 
     /// <summary>A 1200 kg box 2 × 0.4 × 4 m on four 0.4 m wheels of 20 kg at (±0.9, 0, ±1.5), 0.3 m of travel.</summary>

@@ -219,12 +219,20 @@ public sealed class ParticleSystemTests
     [Fact]
     public void A_warmed_up_system_adds_no_allocation_to_a_frame()
     {
+        // The fewest of a few seconds: the runtime may allocate now and then as it recompiles hot code, while an
+        // allocation every frame shows in each of them.
         static long AllocatedOverASecond(HeadlessHost run)
         {
             run.Seconds(1);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            run.Frames(60);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            var fewest = long.MaxValue;
+            for (var round = 0; round < 3; round++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                run.Frames(60);
+                fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+
+            return fewest;
         }
 
         var bare = AllocatedOverASecond(new HeadlessHost());
