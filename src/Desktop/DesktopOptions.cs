@@ -19,6 +19,9 @@ internal sealed record DesktopOptions
                                9.0 quit
           --screenshot PATH  save a PNG of the window 1.5 s after it opens, then quit
           --window WxH       open the window W by H pixels (default 1280x720), e.g. 1920x1080
+          --steady-frames    every frame moves the game on by 1/60 s however long it took, and the
+                             script's clock counts those frames: a script then plays the same on
+                             any machine, its driving and physics included
           --report-startup   print "first-frame-ms N" and "menu-frame-ms N": milliseconds from the
                              process start to the first frame drawn, and to the first frame of the
                              main menu; then quit (used by the startup benchmark)
@@ -55,6 +58,9 @@ internal sealed record DesktopOptions
 
     public bool ReportFrames { get; private init; }
 
+    /// <summary>Every frame moves the game on by the same step, and scripts are timed in game seconds.</summary>
+    public bool SteadyFrames { get; private init; }
+
     /// <summary>Seconds after the open world shows that the frame report starts timing.</summary>
     public double ReportFramesAfter { get; private init; } = 3;
 
@@ -84,6 +90,7 @@ internal sealed record DesktopOptions
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--window" => WithWindow(options, Value(args, ref i)),
                 "--report-startup" => options with { ReportStartup = true },
+                "--steady-frames" => options with { SteadyFrames = true },
                 "--report-frames" => options with { ReportFrames = true },
                 "--report-frames-after" => options with { ReportFrames = true, ReportFramesAfter = Seconds(option, Value(args, ref i)) },
                 "--report-loads" => options with { ReportLoads = true },

@@ -19,6 +19,9 @@ internal static class Program
     private const int WarmUpThreads = 3;
     private const int PlayWarmUpThreads = 2;
 
+    /// <summary>The game's own fixed step: a steady frame runs exactly one physics step.</summary>
+    private const float SteadyFrame = BoltCity.Engine.Timing.GameClock.FixedStep;
+
     /// <summary>The namespaces the opening scene and the menu run: the engine, the launcher, and the game's screens.</summary>
     private static readonly string[] FirstFramesCode = ["BoltCity.Engine", "BoltCity.Desktop", "BoltCity.Game.Core", "BoltCity.Game.Ui", "BoltCity.Game.Frontend", "BoltCity.Game.Scenes"];
 
@@ -79,7 +82,7 @@ internal static class Program
         // The rest of the game's code is compiled while the menu is up, so a play's first frame, which runs much of
         // it for the first time, does not stop to.
         host.FirstFrameDrawn += () => CodeWarmUp.Start([typeof(GameSetup).Assembly], PlayCode, PlayWarmUpThreads);
-        var runner = script == null ? null : Play(script, runtime, host);
+        var runner = script == null ? null : Play(script, runtime, host, options.SteadyFrames);
         var report = options.ReportStartup ? new StartupReport(runtime, host) : null;
         var frames = options.ReportFrames ? new FrameReport(runtime, host, options.ReportFramesAfter) : null;
         var loads = options.ReportLoads ? new LoadReport(runtime, host) : null;
@@ -92,7 +95,7 @@ internal static class Program
     {
         try
         {
-            return new RaylibHost(runtime, new RaylibHostOptions { Width = options.WindowWidth, Height = options.WindowHeight });
+            return new RaylibHost(runtime, new RaylibHostOptions { Width = options.WindowWidth, Height = options.WindowHeight, SteadyFrameSeconds = options.SteadyFrames ? SteadyFrame : null });
         }
         catch
         {
@@ -106,13 +109,13 @@ internal static class Program
         }
     }
 
-    private static ScriptRunner Play(IReadOnlyList<ScriptStep> script, GameRuntime runtime, RaylibHost host)
+    private static ScriptRunner Play(IReadOnlyList<ScriptStep> script, GameRuntime runtime, RaylibHost host, bool steady)
     {
         var runner = new ScriptRunner(script);
         runner.ControlChanged += (name, held) => TouchControls.Instance?.SetPressed(name, held);
         runner.DebugCommand += command => DebugCommands.Run(command, runtime);
         var target = new HostScriptTarget(host);
-        host.BeforeFrame += () => runner.Update(host.SecondsSinceStart, runtime, target);
+        host.BeforeFrame += () => runner.Update(steady ? host.GameSeconds : host.SecondsSinceStart, runtime, target);
         return runner;
     }
 }

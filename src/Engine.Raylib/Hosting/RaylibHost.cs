@@ -42,6 +42,7 @@ public sealed class RaylibHost : IDisposable
     private bool firstFrameDrawn;
     private bool focused = true;
     private bool disposed;
+    private readonly float? steadyFrame;
 
     /// <exception cref="InvalidOperationException">The window cannot open here; the message says what is missing.</exception>
     public RaylibHost(GameRuntime runtime, RaylibHostOptions options)
@@ -52,6 +53,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         this.runtime = runtime;
+        steadyFrame = options.SteadyFrameSeconds;
         windowThread = Environment.CurrentManagedThreadId;
         var flags = ConfigFlags.ResizableWindow;
         if (options.Hidden)
@@ -108,6 +110,9 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Wall-clock seconds since the window opened.</summary>
     public double SecondsSinceStart => Stopwatch.GetElapsedTime(openedAt).TotalSeconds;
+
+    /// <summary>Seconds the host has moved the game on so far (unscaled): with steady frames, frames × their length.</summary>
+    public double GameSeconds { get; private set; }
 
     /// <summary>
     /// Whether a window can open on this machine. On Linux a missing X server or X/GL library would crash the
@@ -177,7 +182,9 @@ public sealed class RaylibHost : IDisposable
         runtime.Ui.SetWindowSize(width, height);
         runtime.Render.Aspect = height > 0 ? (float)width / height : runtime.Render.Aspect;
         BeforeFrame?.Invoke();
-        runtime.Frame(GetFrameTime());
+        var frameSeconds = steadyFrame ?? GetFrameTime();
+        GameSeconds += frameSeconds;
+        runtime.Frame(frameSeconds);
         audio?.Update();
         screenSaver.Update(SecondsSinceStart, runtime.Platform.KeepScreenOn);
 

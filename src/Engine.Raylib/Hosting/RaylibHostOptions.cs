@@ -14,4 +14,11 @@ public sealed record RaylibHostOptions
 
     /// <summary>Off by default: the platform's target frame rate paces the loop.</summary>
     public bool VSync { get; init; }
+
+    /// <summary>
+    /// When set, every frame moves the game on by exactly this many seconds, however long it took to draw: a
+    /// scripted run whose steps are timed in game seconds (<see cref="RaylibHost.GameSeconds"/>) then plays the
+    /// same on any machine, the physics included.
+    /// </summary>
+    public float? SteadyFrameSeconds { get; init; }
 }

@@ -16,6 +16,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--script SCRIPT", 2, "stderr", "script.txt line 3: unknown action 'clik'")]
     [InlineData("--window 1920by1080", 2, "stderr", "BoltCity: --window wants a size such as 1920x1080")]
     [InlineData("--window 100x100", 2, "stderr", "at least 320x240, not '100x100'")]
+    [InlineData("--report-frames-after soon", 2, "stderr", "BoltCity: --report-frames-after wants seconds from 0 to 600, not 'soon'.")]
     [InlineData("--data DIR", 1, "stderr", "Cannot open the game window: DISPLAY is not set")]
     public void The_command_line_is_checked_before_the_game_starts(string args, int exitCode, string stream, string message)
     {
