@@ -49,6 +49,9 @@ public sealed partial class DriveVehicle : Component
     private SceneObject? door;
     private SceneObject? sitPoint;
 
+    /// <summary>Who drove the car being boarded until the hero made for its door; it gets the car back if the boarding is called off.</summary>
+    private VehicleStatus? heldFrom;
+
     /// <summary>Seconds seated in a taxi not yet counted: the achievement counts whole seconds.</summary>
     private float taxiSeconds;
 
@@ -108,7 +111,8 @@ public sealed partial class DriveVehicle : Component
 
     /// <summary>
     /// Calls off a boarding or a drive, for a scene that takes the hero elsewhere: the requests are dropped, the car's
-    /// driving physics is on again, and a hero caught part-way is handed back on foot at the door.
+    /// driving physics is on again, a car not yet sat in goes back to whoever drove it, and a hero caught part-way is
+    /// handed back on foot at the door.
     /// </summary>
     public void OutOfGetDrivePRocess()
     {
@@ -118,6 +122,12 @@ public sealed partial class DriveVehicle : Component
             {
                 HandBack();
             }
+            else if (heldFrom is { } driver && playerCarStatus < PlayerCarStatus.Sit)
+            {
+                m_AIVehicle?.vehicleStatus = driver;
+            }
+
+            heldFrom = null;
 
             SetDown();
         }
