@@ -144,7 +144,7 @@ public sealed partial class DriveVehicle
             CountTaxiTime();
         }
 
-        UseVehicleCamera();
+        UseVehicleCamera(carComponents?.cameraViewSetting);
         heldFrom = null;
         m_AIVehicle?.vehicleStatus = VehicleStatus.Player;
         TopParent = carComponents?.Object;

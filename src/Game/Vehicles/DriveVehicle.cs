@@ -132,6 +132,12 @@ public sealed partial class DriveVehicle : Component
             SetDown();
         }
 
+        if (gettingOnBike)
+        {
+            OffTheBike();
+            ComponentsStatus(true);
+        }
+
         if (Hub is { } hub)
         {
             hub.drivingRequest = false;
@@ -159,6 +165,10 @@ public sealed partial class DriveVehicle : Component
         if (gettingOnCar)
         {
             GetinCar();
+        }
+        else if (gettingOnBike)
+        {
+            GetinBike();
         }
     }
 }
