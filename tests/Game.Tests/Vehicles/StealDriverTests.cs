@@ -1,3 +1,5 @@
+using System.Numerics;
+using BoltCity.Game.People;
 using BoltCity.Game.Vehicles;
 
 namespace BoltCity.Game.Tests.Vehicles;
@@ -35,5 +37,23 @@ public sealed class StealDriverTests
             Assert.True(local.X < -rig.HalfWidth, $"bone {b.Object.Name} lies at {local} on the car's axes, within {rig.HalfWidth} m of its middle");
             Assert.True(b.Transform.Position.Y < 0.7f, $"bone {b.Object.Name} is still up at {b.Transform.Position.Y} m");
         });
+    }
+
+    [Theory]
+    [InlineData(CarKind.Taxi, VehicleStatus.AI)]
+    [InlineData(CarKind.Police, VehicleStatus.ChasePlayer)]
+    public void A_traffic_car_comes_with_its_driver_at_the_wheel(CarKind kind, VehicleStatus status)
+    {
+        var world = CarRig.NewWorld();
+        var car = world.Runtime.Instantiate(TrafficCar.Template(kind, status), new Vector3(3, 0, 0), Quaternion.Identity);
+        world.Host.Frames(1);
+
+        var boarding = car.GetComponent<CarComponents>()!;
+        Assert.NotNull(boarding.driver);
+        Assert.NotNull(boarding.driver!.GetComponent<TrafficDriver>());
+        Assert.Same(boarding.sitPoint!.Transform, boarding.driver.Transform.Parent);
+        Assert.Equal(boarding.sitPoint.Transform.Position, boarding.driver.Transform.Position);
+        Assert.True(boarding.driving);
+        Assert.Equal(status, car.GetComponent<AIVehicle>()!.vehicleStatus);
     }
 }
