@@ -125,4 +125,21 @@ public sealed class BikeBoardingTests
         rig.Drive.LateToFall();
         Assert.False(rig.Animator.GetBool(DriveVehicle.HitGroundParam));
     }
+
+    [Fact]
+    public void A_shot_rider_falls_off_and_leaves_the_bike_running_empty()
+    {
+        var rig = new BikeRig();
+        var target = rig.Figure.AddComponent(new BikeRiderDeathController { status = rig.Status });
+        rig.Frames(1);
+        rig.Figure.GetComponentInParent<IShotTarget>()!.TakeShot();
+        rig.Frames(2);
+
+        Assert.False(target.isDead);
+        Assert.Equal(0f, rig.Status.hp);
+        Assert.True(rig.Components.isRiderKill);
+        Assert.Null(rig.Components.driver);
+        Assert.False(rig.RiderBody.IsKinematic, "the shot rider is not limp");
+        Assert.Equal(VehicleStatus.EmptyOn, rig.Traffic.vehicleStatus);
+    }
 }
