@@ -3,6 +3,7 @@ using BoltCity.Engine.Animation;
 using BoltCity.Engine.Audio;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
+using BoltCity.Game.Core;
 using BoltCity.Game.People;
 
 namespace BoltCity.Game.Vehicles;
@@ -44,6 +45,9 @@ public sealed class BikeComponents : Component
     /// <summary>The rider has already fallen to the bike's loss of health.</summary>
     public bool isRiderKill;
 
+    /// <summary>The hero's root object, looked up when the play ends while it rides.</summary>
+    public SceneObject? player;
+
     private AIVehicle? aiVechicle;
 
     private bool IsMotorBike => bikeControl is { IsMotorBike: true };
@@ -74,6 +78,40 @@ public sealed class BikeComponents : Component
         LetGo();
     }
 
+    /// <summary>
+    /// The hero who died riding goes limp: its rag doll falls where there is one, or else every body under it is let
+    /// go with its colliders on and its animation stopped.
+    /// </summary>
+    public void PlayerRagDoll()
+    {
+        if (player == null)
+        {
+            return;
+        }
+
+        if (player.GetComponent<Ragdoll>() is { } ragdoll)
+        {
+            ragdoll.Enabled = true;
+            ragdoll.GoLimp();
+            return;
+        }
+
+        foreach (var animator in player.GetComponentsInChildren<AnimationController>())
+        {
+            animator.Enabled = false;
+        }
+
+        foreach (var body in player.GetComponentsInChildren<RigidBody>())
+        {
+            body.IsKinematic = false;
+        }
+
+        foreach (var collider in player.GetComponentsInChildren<Collider>())
+        {
+            collider.Enabled = true;
+        }
+    }
+
     protected override void OnEnabled()
     {
         aiVechicle = GetComponent<AIVehicle>();
@@ -92,6 +130,12 @@ public sealed class BikeComponents : Component
             isRiderKill = true;
             deadRider();
             driving = false;
+        }
+
+        if (GlobalConstant.isGameOver && aiVechicle is { vehicleStatus: VehicleStatus.Player })
+        {
+            player ??= Runtime.FindWithTag(Tags.Player);
+            PlayerRagDoll();
         }
 
         // The rider falls once: pushed and crying every frame until it was gone, it would be flung away.

@@ -17,7 +17,9 @@ namespace BoltCity.Game.Vehicles;
 /// the door, opens it, climbs in, pulls the door shut and sits, visible and carried with the car, which is then
 /// the player's to drive under the vehicle camera. Asked to leave, it opens the door, climbs out, shuts it and is
 /// set down upright at the door on foot again. Every stage but the walk and the seat lasts as long as the hero's
-/// clip for it: the stages step once a frame on the progress of the "Drive Car" state. On the hero's root.
+/// clip for it: the stages step once a frame on the progress of the "Drive Car" state. A bike is mounted the same way
+/// from its mounting point, ridden carried on its main body, and can throw the hero off when it crashes
+/// (<see cref="PlayerHit"/>). On the hero's root.
 /// </summary>
 public sealed partial class DriveVehicle : Component
 {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BoltCity.Engine.Physics;
 using BoltCity.Game.Controls;
 using BoltCity.Game.Core;
 using BoltCity.Game.Vehicles;
@@ -141,5 +142,19 @@ public sealed class BikeBoardingTests
         Assert.Null(rig.Components.driver);
         Assert.False(rig.RiderBody.IsKinematic, "the shot rider is not limp");
         Assert.Equal(VehicleStatus.EmptyOn, rig.Traffic.vehicleStatus);
+    }
+
+    [Fact]
+    public void The_hero_who_dies_riding_goes_limp_on_the_bike()
+    {
+        var rig = new BikeRig(ragdollHero: true);
+        rig.MountAndSit();
+        var ragdoll = rig.Hero.GetComponent<Ragdoll>()!;
+        Assert.False(ragdoll.IsLimp);
+
+        GlobalConstant.isGameOver = true;
+        rig.Frames(2);
+        Assert.Same(rig.Hero, rig.Components.player);
+        Assert.True(ragdoll.IsLimp, "the dead hero still sits up on the bike");
     }
 }

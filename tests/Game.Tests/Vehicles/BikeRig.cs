@@ -17,13 +17,13 @@ namespace BoltCity.Game.Tests.Vehicles;
 /// <summary>
 /// A parked bike facing +Z, its mounting point on its left, its body low enough for a rider or the hero to leave it freely, with a traffic rider on it (a figure whose body is carried
 /// until it falls), and the small capsule hero standing at the mounting point with the controls layer, the hub and
-/// both cameras. The hero's "Drive Bike" state plays one silent clip a stage, each <see cref="ClipSeconds"/> long.
+/// both cameras; on request the hero has the robot's figure and rag doll. The hero's "Drive Bike" state plays one silent clip a stage, each <see cref="ClipSeconds"/> long.
 /// </summary>
 internal sealed class BikeRig
 {
     public const float ClipSeconds = 1f;
 
-    public BikeRig(bool motorBike = true, VehicleStatus status = VehicleStatus.AI)
+    public BikeRig(bool motorBike = true, VehicleStatus status = VehicleStatus.AI, bool ragdollHero = false)
     {
         SharedState.Reset(new MemoryStore());
         AchievementUpdater.Reset();
@@ -61,6 +61,11 @@ internal sealed class BikeRig
         });
 
         Hero = SmallHero(r, handle.Transform.Position + new Vector3(-0.4f, 0.02f, -0.3f));
+        if (ragdollHero)
+        {
+            RobotRagdoll.Attach(Hero, RobotFigure.Build(Hero));
+        }
+
         Drive = Hero.AddComponent(new DriveVehicle { playerCamera = follow, vehicleCamera = vehicleCamera });
         Drive.characterComponents = Hero.GetComponent<HeroRig>();
         Animator = Hero.GetComponent<AnimationController>()!;
