@@ -1,7 +1,9 @@
+using System.Numerics;
 using BoltCity.Engine.Audio;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
 using BoltCity.Game.Core;
+using BoltCity.Game.People;
 
 namespace BoltCity.Game.Vehicles;
 
@@ -20,6 +22,9 @@ public sealed class CarComponents : Component
 
     /// <summary>Seconds a thrown-out driver lies in the street before it goes.</summary>
     public const float DriverLingers = 10f;
+
+    /// <summary>Metres a second a thrown-out driver is flung away from the car's side, so it lands beside the car and not in it.</summary>
+    public const float ThrowSpeed = 2.5f;
 
     /// <summary>While boosting the distance eases towards this much more than it is, at this rate: 0.9 m a second.</summary>
     public const float BoostStretch = 0.3f;
@@ -65,6 +70,16 @@ public sealed class CarComponents : Component
         van = parts.van,
     });
 
+    /// <summary>Puts a traffic driver at the wheel: on the seat point, facing ahead, driving.</summary>
+    public void SeatDriver(SceneObject figure)
+    {
+        figure.Transform.SetParent((sitPoint ?? Object).Transform, false);
+        figure.Transform.LocalPosition = Vector3.Zero;
+        figure.Transform.LocalRotation = Quaternion.Identity;
+        driver = figure;
+        driving = true;
+    }
+
     protected override void OnFirstFrame() => temDistnce = cameraViewSetting.distance;
 
     protected override void OnFrame()
@@ -79,11 +94,13 @@ public sealed class CarComponents : Component
 
     private void ThrowDriverOut(SceneObject thrown)
     {
+        thrown.Transform.SetParent(null, true);
         if (handleTrigger != null)
         {
             thrown.Transform.SetPositionAndRotation(handleTrigger.Transform.Position, handleTrigger.Transform.Rotation);
         }
 
+        thrown.GetComponent<TrafficDriver>()?.ThrowOut(OutOfTheDoor());
         foreach (var body in thrown.GetComponentsInChildren<RigidBody>())
         {
             body.IsKinematic = false;
@@ -106,8 +123,15 @@ public sealed class CarComponents : Component
         }
 
         thrown.Remove(DriverLingers);
-        thrown.Transform.SetParent(null, true);
         driver = null;
+    }
+
+    /// <summary>The car's own velocity and a fling away from its side through the driver's door.</summary>
+    private Vector3 OutOfTheDoor()
+    {
+        var carried = GetComponent<RigidBody>() is { IsKinematic: false } body ? body.Velocity : Vector3.Zero;
+        var side = handleTrigger != null ? handleTrigger.Transform.Position - Transform.Position : -Transform.Right;
+        return carried + (FlatDirection.Of(side) * ThrowSpeed);
     }
 
     private void FitCameraDistance()

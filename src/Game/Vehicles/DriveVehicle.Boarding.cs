@@ -13,7 +13,7 @@ public sealed partial class DriveVehicle : ITriggerHandler
     public void OnTriggerExit(Collider other)
     {
         // Switching the capsule off for the ride reads as leaving the volume too; only walking away counts.
-        if (other.Tag != CarParts.HandleTriggerTag || gettingOnCar)
+        if (other.Tag != CarParts.HandleTriggerTag || gettingOnCar || gettingOnBike)
         {
             return;
         }
@@ -26,7 +26,7 @@ public sealed partial class DriveVehicle : ITriggerHandler
 
     private void InHandleTrigger(Collider volume)
     {
-        if (volume.Tag != CarParts.HandleTriggerTag || GlobalConstant.isOnVehicle || gettingOnCar)
+        if (volume.Tag != CarParts.HandleTriggerTag || GlobalConstant.isOnVehicle || gettingOnCar || gettingOnBike)
         {
             return;
         }
@@ -41,19 +41,39 @@ public sealed partial class DriveVehicle : ITriggerHandler
         var traffic = volume.Object.GetComponentInParent<AIVehicle>();
         GlobalConstant.inCar = traffic is not { isBike: true };
         userControl?.GunHide();
-        var car = volume.Object.GetComponentInParent<CarComponents>();
-        if (car == null)
+        if (volume.Object.GetComponentInParent<CarComponents>() is { } car)
         {
-            return;
+            BoardCar(car, traffic);
         }
+        else if (volume.Object.GetComponentInParent<BikeComponents>() is { } bike)
+        {
+            MountBike(bike, traffic);
+        }
+    }
 
+    private void BoardCar(CarComponents car, AIVehicle? traffic)
+    {
         carComponents = car;
         m_AIVehicle = traffic;
         door = car.door;
         handleTrigger = car.handleTrigger;
         sitPoint = car.sitPoint;
         gettingOnCar = true;
+        gettingOnBike = false;
         GlobalConstant.isOnBike = false;
+        Hub?.getInVehicle?.Object.SetActive(false);
+    }
+
+    private void MountBike(BikeComponents bike, AIVehicle? traffic)
+    {
+        bikeComponents = bike;
+        m_AIVehicle = traffic;
+        m_BikeControl = bike.bikeControl;
+        handleTrigger = bike.handleTrigger;
+        sitPoint = bike.sitPoint;
+        GlobalConstant.isOnBike = true;
+        gettingOnCar = false;
+        gettingOnBike = true;
         Hub?.getInVehicle?.Object.SetActive(false);
     }
 }

@@ -29,6 +29,11 @@ public sealed partial class DriveVehicle
     /// <summary>One step of the car sequence.</summary>
     public void GetinCar()
     {
+        if (playerCarStatus < PlayerCarStatus.Sit)
+        {
+            HoldTheCar();
+        }
+
         switch (playerCarStatus)
         {
             case PlayerCarStatus.Idle:
@@ -139,7 +144,8 @@ public sealed partial class DriveVehicle
             CountTaxiTime();
         }
 
-        UseVehicleCamera();
+        UseVehicleCamera(carComponents?.cameraViewSetting);
+        heldFrom = null;
         m_AIVehicle?.vehicleStatus = VehicleStatus.Player;
         TopParent = carComponents?.Object;
         if (!GlobalConstant.isTagChanged)
@@ -186,6 +192,23 @@ public sealed partial class DriveVehicle
             TurnDoor(Quaternion.Identity, DoorSwingSpeed);
             m_Animator?.SetBool(HeroAnim.Params.DriveCar, false);
         }
+    }
+
+    /// <summary>
+    /// A car being boarded is taken from whoever drives it at once: left to the traffic until the hero sits, it would
+    /// drive off with the hero at its door and the driver being thrown out. Empty with its engine running, it stops.
+    /// </summary>
+    private void HoldTheCar()
+    {
+        if (m_AIVehicle is not { vehicleStatus: VehicleStatus.AI or VehicleStatus.ChasePlayer } traffic)
+        {
+            return;
+        }
+
+        heldFrom = traffic.vehicleStatus;
+        traffic.vehicleStatus = VehicleStatus.EmptyOn;
+        traffic.aiThrottle = 0;
+        traffic.aiSteer = 0;
     }
 
     /// <summary>Starts a stage: its clip from the beginning.</summary>

@@ -50,15 +50,15 @@ public sealed partial class DriveVehicle
     }
 
     /// <summary>The vehicle camera frames the car and is heard; the follow camera waits. Without one the follow camera stays.</summary>
-    private void UseVehicleCamera()
+    private void UseVehicleCamera(CameraViewSetting? view)
     {
-        if (vehicleCamera == null || carComponents == null)
+        if (vehicleCamera == null || view == null)
         {
             return;
         }
 
         SwitchFollowCamera(false);
-        vehicleCamera.Follow(carComponents.cameraViewSetting, cameraFollowPoint);
+        vehicleCamera.Follow(view, cameraFollowPoint);
         vehicleCamera.Enabled = true;
     }
 

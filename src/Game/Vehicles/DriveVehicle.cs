@@ -17,7 +17,9 @@ namespace BoltCity.Game.Vehicles;
 /// the door, opens it, climbs in, pulls the door shut and sits, visible and carried with the car, which is then
 /// the player's to drive under the vehicle camera. Asked to leave, it opens the door, climbs out, shuts it and is
 /// set down upright at the door on foot again. Every stage but the walk and the seat lasts as long as the hero's
-/// clip for it: the stages step once a frame on the progress of the "Drive Car" state. On the hero's root.
+/// clip for it: the stages step once a frame on the progress of the "Drive Car" state. A bike is mounted the same way
+/// from its mounting point, ridden carried on its main body, and can throw the hero off when it crashes
+/// (<see cref="PlayerHit"/>). On the hero's root.
 /// </summary>
 public sealed partial class DriveVehicle : Component
 {
@@ -48,6 +50,9 @@ public sealed partial class DriveVehicle : Component
     private SceneObject? cameraFollowPoint;
     private SceneObject? door;
     private SceneObject? sitPoint;
+
+    /// <summary>Who drove the car being boarded until the hero made for its door; it gets the car back if the boarding is called off.</summary>
+    private VehicleStatus? heldFrom;
 
     /// <summary>Seconds seated in a taxi not yet counted: the achievement counts whole seconds.</summary>
     private float taxiSeconds;
@@ -108,7 +113,8 @@ public sealed partial class DriveVehicle : Component
 
     /// <summary>
     /// Calls off a boarding or a drive, for a scene that takes the hero elsewhere: the requests are dropped, the car's
-    /// driving physics is on again, and a hero caught part-way is handed back on foot at the door.
+    /// driving physics is on again, a car not yet sat in goes back to whoever drove it, and a hero caught part-way is
+    /// handed back on foot at the door.
     /// </summary>
     public void OutOfGetDrivePRocess()
     {
@@ -118,8 +124,20 @@ public sealed partial class DriveVehicle : Component
             {
                 HandBack();
             }
+            else if (heldFrom is { } driver && playerCarStatus < PlayerCarStatus.Sit)
+            {
+                m_AIVehicle?.vehicleStatus = driver;
+            }
+
+            heldFrom = null;
 
             SetDown();
+        }
+
+        if (gettingOnBike)
+        {
+            OffTheBike();
+            ComponentsStatus(true);
         }
 
         if (Hub is { } hub)
@@ -149,6 +167,10 @@ public sealed partial class DriveVehicle : Component
         if (gettingOnCar)
         {
             GetinCar();
+        }
+        else if (gettingOnBike)
+        {
+            GetinBike();
         }
     }
 }

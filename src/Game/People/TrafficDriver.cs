@@ -1,0 +1,34 @@
+using System.Numerics;
+using BoltCity.Engine.Core;
+using BoltCity.Engine.Physics;
+
+namespace BoltCity.Game.People;
+
+/// <summary>
+/// The figure at the wheel of a traffic car. Seated, its rag doll is out of the world (its bones would shove the car
+/// from inside); thrown out, it stands where it was put and falls limp at the velocity it is given.
+/// </summary>
+public sealed class TrafficDriver : Component
+{
+    public SceneObject? figure;
+    public Ragdoll? ragdoll;
+
+    public bool IsLimp => ragdoll is { IsLimp: true };
+
+    /// <summary>Goes limp from standing, every bone moving at <paramref name="velocity"/>.</summary>
+    public void ThrowOut(Vector3 velocity)
+    {
+        if (figure != null)
+        {
+            SeatedPose.Stand(figure);
+        }
+
+        if (ragdoll == null)
+        {
+            return;
+        }
+
+        ragdoll.Enabled = true;
+        ragdoll.GoLimp(velocity * ragdoll.Bones.Sum(b => b.Mass));
+    }
+}

@@ -1,0 +1,34 @@
+using BoltCity.Engine.Audio;
+using BoltCity.Engine.Core;
+using BoltCity.Engine.Rendering;
+using BoltCity.Game.City;
+using BoltCity.Game.Hero;
+
+namespace BoltCity.Game.People;
+
+/// <summary>
+/// A traffic driver: the robot figure in a civilian's green and grey, sitting with its hips on its origin, ready to
+/// be put on a car's seat point. Its rag doll is made on the standing figure (its joints' limits count from there)
+/// and kept out of the world while it drives; a <see cref="TrafficDriver"/> throws it out limp.
+/// </summary>
+public static class TrafficDriverModel
+{
+    public const string DriverName = "TrafficDriver";
+
+    private static readonly Color4 Jacket = new(64, 150, 96);
+    private static readonly Color4 Slate = new(70, 74, 82);
+    private static readonly Color4 Amber = new(255, 190, 90);
+
+    public static ObjectTemplate Template() => new(DriverName, Build);
+
+    private static void Build(SceneObject driver)
+    {
+        driver.Layer = CityLayers.Characters;
+        driver.AddComponent(new AudioSource { SpatialBlend = 1f });
+        var figure = RobotFigure.Build(driver, Jacket, Slate, Amber);
+        var ragdoll = RobotRagdoll.Attach(driver, figure);
+        ragdoll.Enabled = false;
+        driver.AddComponent(new TrafficDriver { figure = figure, ragdoll = ragdoll });
+        SeatedPose.Sit(figure);
+    }
+}
