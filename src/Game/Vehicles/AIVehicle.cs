@@ -20,6 +20,12 @@ public sealed class AIVehicle : Component, IVehicleTrafficStatus
     public float aiThrottle;
     public float aiSteer;
 
+    /// <summary>
+    /// Set while the hero climbs into a car it took from the traffic: empty, with its engine running, the car
+    /// stops on its brakes instead of rolling on with its door open.
+    /// </summary>
+    public bool holdBrakes;
+
     /// <summary>Set by the driving physics while the traffic system drives the vehicle.</summary>
     public bool isAI;
 

@@ -146,6 +146,7 @@ public sealed partial class DriveVehicle
 
         UseVehicleCamera(carComponents?.cameraViewSetting);
         heldFrom = null;
+        m_AIVehicle?.holdBrakes = false;
         m_AIVehicle?.vehicleStatus = VehicleStatus.Player;
         TopParent = carComponents?.Object;
         if (!GlobalConstant.isTagChanged)
@@ -207,6 +208,7 @@ public sealed partial class DriveVehicle
 
         heldFrom = traffic.vehicleStatus;
         traffic.vehicleStatus = VehicleStatus.EmptyOn;
+        traffic.holdBrakes = true;
         traffic.aiThrottle = 0;
         traffic.aiSteer = 0;
     }

@@ -130,6 +130,7 @@ public sealed partial class DriveVehicle : Component
             }
 
             heldFrom = null;
+            m_AIVehicle?.holdBrakes = false;
 
             SetDown();
         }

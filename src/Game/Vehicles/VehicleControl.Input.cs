@@ -14,6 +14,9 @@ public sealed partial class VehicleControl
     /// <summary>How far it moves towards the on-screen driving buttons' steering in one step.</summary>
     public const float PadSteerRate = 0.07f;
 
+    /// <summary>Display speed above which a car held for boarding brakes on all four wheels.</summary>
+    public const float HeldBrakingSpeed = 5f;
+
     private void ReadInput()
     {
         switch (AIVScript.vehicleStatus)
@@ -28,9 +31,12 @@ public sealed partial class VehicleControl
                 break;
             case VehicleStatus.EmptyOn:
                 shift = false;
-                brake = false;
+                brake = AIVScript.holdBrakes;
                 steer = 0;
-                accel = 0;
+
+                // Held for a hero climbing in, the car brakes on every wheel while it rolls; slowed, the handbrake
+                // holds it, so the brake pedal never becomes reverse.
+                accel = AIVScript.holdBrakes && speed > HeldBrakingSpeed ? -1 : 0;
                 break;
         }
 

@@ -64,9 +64,10 @@ public sealed class StealMovingCarTests
         Assert.Equal(VehicleStatus.EmptyOn, drive.Traffic.vehicleStatus);
         Assert.Equal(0f, drive.Traffic.aiThrottle);
 
+        // Held on its brakes, it stands before the hero climbs in, not only once the hero sits.
         var boarding = rig.KmH;
         drive.Until(() => drive.Stage == inCar, 20f);
-        Assert.True(rig.KmH < boarding / 2, $"the car still runs at {rig.KmH} km/h as the hero climbs in, from {boarding} km/h");
+        Assert.True(rig.KmH < 3f, $"the car still runs at {rig.KmH} km/h as the hero climbs in, from {boarding} km/h");
         Assert.Equal(0f, drive.Traffic.aiThrottle);
     }
 
