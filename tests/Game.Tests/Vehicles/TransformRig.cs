@@ -1,5 +1,6 @@
 using System.Numerics;
 using BoltCity.Engine.Core;
+using BoltCity.Engine.Input;
 using BoltCity.Engine.UI;
 using BoltCity.Game.Ui;
 using BoltCity.Game.Vehicles;
@@ -40,6 +41,7 @@ internal sealed class TransformRig
         Drive.actualChar = Figure;
         Drive.tranformationDummyCar = RobotToCar;
         Drive.carSpawnPos = SpawnPoint;
+        Hero.AddComponent<TransformControl>();
     }
 
     public DriveVehicleRig Boarding { get; } = new();
@@ -63,6 +65,15 @@ internal sealed class TransformRig
     public UiButton Button { get; }
 
     public void Seconds(float seconds) => Boarding.Seconds(seconds);
+
+    /// <summary>Presses and lets go of the transform key.</summary>
+    public void PressT()
+    {
+        Boarding.Input.SetKey(Key.T, true);
+        Boarding.Frames(1);
+        Boarding.Input.SetKey(Key.T, false);
+        Boarding.Frames(1);
+    }
 
     /// <summary>Turns the robot into its car and waits until the change is done.</summary>
     public void BecomeTheCar()
