@@ -1,4 +1,6 @@
+using System.Numerics;
 using BoltCity.Engine.Core;
+using BoltCity.Engine.Physics;
 using BoltCity.Game.Core;
 using BoltCity.Game.Hero;
 
@@ -66,13 +68,14 @@ public sealed partial class DriveVehicle
         GlobalConstant.inCar = true;
         car.Transform.SetPositionAndRotation(carSpawnPos?.Transform.Position ?? Transform.Position, Transform.Rotation);
         car.Object.SetActive(true);
+        Standstill(car);
 
         // The hero rides inside, hidden and out of the simulation, so its capsule neither pushes the car nor is left behind.
         userControl?.GunHide();
         ComponentsStatus(false);
         Transform.SetParent(car.Transform, false);
-        Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalRotation = Quaternion.Identity;
 
         handleTrigger = car.handleTrigger;
         cameraFollowPoint = car.cameraFollowPoint ?? car.Object;
@@ -91,6 +94,17 @@ public sealed partial class DriveVehicle
         IsTheCar = true;
     }
 
+    /// <summary>The car comes out still and free to drive, whatever it was doing when it last went.</summary>
+    private void Standstill(CarComponents car)
+    {
+        CarBodyFree();
+        if (car.GetComponent<RigidBody>() is { } body)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+    }
+
     /// <summary>
     /// The robot is back on its feet beside the car: its on-foot machinery and guns on again, the follow camera
     /// back, free to board other vehicles. Called by the car as the way back completes.
@@ -98,6 +112,7 @@ public sealed partial class DriveVehicle
     internal void BackOnFoot()
     {
         IsTheCar = false;
+        Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(0, MathUtil.ToEulerDegrees(Transform.Rotation).Y, 0));
         ComponentsStatus(true);
         userControl?.GunShow();
         UseFollowCamera();

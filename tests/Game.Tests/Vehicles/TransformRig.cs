@@ -16,8 +16,11 @@ internal sealed class TransformRig
 {
     public static readonly Vector3 SpawnAt = new(6, 0, 8);
 
-    public TransformRig()
+    /// <param name="ownModel">The hero's own car as the game builds it, instead of a bare record that cannot drive.</param>
+    /// <param name="builtHero">The hero as the game builds it, instead of the small figure.</param>
+    public TransformRig(CarKind? ownModel = null, bool builtHero = false)
     {
+        Boarding = new DriveVehicleRig(new BoardedCar(BuiltHero: builtHero));
         var r = Boarding.World.Runtime;
         Figure = Hero.CreateChild("Figure");
         RobotToCar = Hero.CreateChild("RobotToCar");
@@ -27,10 +30,8 @@ internal sealed class TransformRig
         ReturnPoint = r.CreateObject("PosChar");
         ReturnPoint.Transform.Position = Boarding.HandlePoint.Transform.Position;
 
-        OwnCar = r.CreateObject("PlayerCar");
-        OwnCar.Tag = CarModel.VehicleTag;
-        OwnCar.AddComponent(new AIVehicle { vehicleStatus = VehicleStatus.EmptyOff });
-        Own = OwnCar.AddComponent(new CarComponents { cameraFollowPoint = OwnCar.CreateChild("CameraFollowPoint") });
+        OwnCar = ownModel is { } model ? r.Instantiate(DrivableCar.Template(model), new Vector3(-30, 0, 30), Quaternion.Identity) : BareCar(r);
+        Own = OwnCar.GetComponent<CarComponents>()!;
         Button = UiKit.Canvas(r, "Hud", 0).Object.CreateChild("Transformation").AddComponent<UiButton>();
         Own.transformationBtn = Button;
         Fit(Own);
@@ -44,7 +45,7 @@ internal sealed class TransformRig
         Hero.AddComponent<TransformControl>();
     }
 
-    public DriveVehicleRig Boarding { get; } = new();
+    public DriveVehicleRig Boarding { get; }
 
     public SceneObject Hero => Boarding.Hero;
 
@@ -81,6 +82,15 @@ internal sealed class TransformRig
         Drive.TransformToDrive();
         Seconds(DriveVehicle.CharToCarSeconds + 0.1f);
         Assert.True(Drive.IsTheCar, "the robot did not become the car");
+    }
+
+    private static SceneObject BareCar(GameRuntime r)
+    {
+        var car = r.CreateObject("PlayerCar");
+        car.Tag = CarModel.VehicleTag;
+        car.AddComponent(new AIVehicle { vehicleStatus = VehicleStatus.EmptyOff });
+        car.AddComponent(new CarComponents { cameraFollowPoint = car.CreateChild("CameraFollowPoint") });
+        return car;
     }
 
     /// <summary>A car's side of the change: its body, its stand-in, the hero and where the robot comes back.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using BoltCity.Engine.Core;
+using BoltCity.Engine.Input;
+using BoltCity.Engine.Physics;
 using BoltCity.Game.Core;
 using BoltCity.Game.Vehicles;
 
@@ -146,5 +148,42 @@ public sealed class TransformSequenceTests
         Assert.True(rig.Boarding.Car.ActiveSelf, "the car stays");
         Assert.Equal(PlayerCarStatus.Sit, rig.Boarding.Stage);
         Assert.True(GlobalConstant.isOnVehicle);
+    }
+
+    [Fact]
+    public void The_game_hero_becomes_its_game_car_drives_off_in_it_and_stands_upright_on_its_return()
+    {
+        var rig = new TransformRig(CarKind.Sports, builtHero: true);
+        rig.BecomeTheCar();
+        var from = rig.OwnCar.Transform.Position;
+        rig.Boarding.Input.SetKey(Key.W, true);
+        rig.Seconds(2f);
+        rig.Boarding.Input.SetKey(Key.W, false);
+
+        var driven = Vector3.Dot(rig.OwnCar.Transform.Position - from, rig.OwnCar.Transform.Forward);
+        Assert.True(driven > 2f, $"the car went {driven:F2} m forward");
+
+        rig.Own.TransformationToChar();
+        rig.Seconds(CarComponents.DefaultTransformationDelay + 0.5f);
+        Assert.False(rig.OwnCar.ActiveSelf, "the car goes");
+        Assert.True(Vector3.Dot(rig.Hero.Transform.Up, Vector3.UnitY) > 0.99f, "the robot stands upright");
+        Assert.True(rig.Boarding.Rig.body!.Enabled, "the robot is back in the simulation");
+    }
+
+    [Fact]
+    public void A_car_that_went_while_moving_comes_out_still_next_time()
+    {
+        var rig = new TransformRig(CarKind.Sports);
+        rig.BecomeTheCar();
+        rig.Boarding.Input.SetKey(Key.W, true);
+        rig.Own.TransformationToChar();
+        rig.Seconds(CarComponents.DefaultTransformationDelay + 0.1f);
+        rig.Boarding.Input.SetKey(Key.W, false);
+        Assert.False(rig.OwnCar.ActiveSelf, "the car went");
+
+        rig.BecomeTheCar();
+
+        var speed = rig.OwnCar.GetComponent<RigidBody>()!.Velocity.Length();
+        Assert.True(speed < 1f, $"the car comes out at {speed:F1} m/s");
     }
 }
