@@ -52,6 +52,10 @@ public sealed partial class DriveVehicle
         m_Animator?.SetTrigger(HeroAnim.Params.CharToCar);
         tranformationDummyCar?.SetActive(true);
         actualChar?.SetActive(false);
+
+        // The robot stands still while it folds: it neither walks off hidden nor boards a car on the way.
+        userControl?.GunHide();
+        ComponentsStatus(false);
         CallLater(DelayCarActivation, CharToCarSeconds);
     }
 
@@ -71,8 +75,6 @@ public sealed partial class DriveVehicle
         Standstill(car);
 
         // The hero rides inside, hidden and out of the simulation, so its capsule neither pushes the car nor is left behind.
-        userControl?.GunHide();
-        ComponentsStatus(false);
         Transform.SetParent(car.Transform, false);
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;

@@ -186,4 +186,22 @@ public sealed class TransformSequenceTests
         var speed = rig.OwnCar.GetComponent<RigidBody>()!.Velocity.Length();
         Assert.True(speed < 1f, $"the car comes out at {speed:F1} m/s");
     }
+
+    [Fact]
+    public void While_it_folds_the_robot_stands_still_and_boards_nothing()
+    {
+        var rig = new TransformRig();
+        var at = rig.Hero.Transform.Position;
+        rig.PressT();
+        rig.Boarding.PressE();
+        rig.Boarding.Input.SetKey(Key.W, true);
+        rig.Seconds(1f);
+
+        Assert.False(rig.Drive.gettingOnCar, "the folding robot set off for a car door");
+        Assert.True(Vector3.Distance(at, rig.Hero.Transform.Position) < 0.05f, $"the folding robot moved to {rig.Hero.Transform.Position}");
+        rig.Boarding.Input.SetKey(Key.W, false);
+        rig.Seconds(DriveVehicle.CharToCarSeconds);
+        Assert.Same(rig.Own, rig.Drive.carComponents);
+        Assert.True(rig.OwnCar.ActiveSelf, "its own car came out");
+    }
 }
