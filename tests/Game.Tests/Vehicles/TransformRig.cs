@@ -68,12 +68,15 @@ internal sealed class TransformRig
     public void Seconds(float seconds) => Boarding.Seconds(seconds);
 
     /// <summary>Presses and lets go of the transform key.</summary>
-    public void PressT()
+    public void PressT() => PressT(Boarding);
+
+    /// <summary>Presses and lets go of the transform key in a boarding rig.</summary>
+    public static void PressT(DriveVehicleRig rig)
     {
-        Boarding.Input.SetKey(Key.T, true);
-        Boarding.Frames(1);
-        Boarding.Input.SetKey(Key.T, false);
-        Boarding.Frames(1);
+        rig.Input.SetKey(Key.T, true);
+        rig.Frames(1);
+        rig.Input.SetKey(Key.T, false);
+        rig.Frames(1);
     }
 
     /// <summary>Turns the robot into its car and waits until the change is done.</summary>
