@@ -33,6 +33,9 @@ internal static class ControlBindings
     /// <summary>The car's horn while the player drives.</summary>
     public const string Horn = "Horn";
 
+    /// <summary>The robot turns into its car, and the car back into the robot.</summary>
+    public const string Transform = "Transform";
+
     // Read by the controllers themselves, not through a named control.
     public const Key CrouchKey = Key.C;
     public const Key RopeKey = Key.Q;
@@ -67,6 +70,7 @@ internal static class ControlBindings
         new(ExerciseExit, [Key.E], [PadButton.DpadRight]),
         new(GetInOut, [Key.E], [PadButton.DpadUp]),
         new(Horn, [Key.H], [PadButton.RightStick]),
+        new(Transform, [Key.T], []),
 
         // Not Escape: that is the interface's back key, which presses the pause button in play and closes the
         // open panel otherwise; read here too, it would open the pause again in the frame it closed.

@@ -53,6 +53,7 @@ internal static class ControlHelp
             Of("Boost", Run),
             Of("Get in or get out", GetInOut),
             Of("Horn", Horn),
+            Of("Turn into your car and back", Transform),
             new("Change the view", Name(ViewSwitch.Key), Name(ViewSwitch.Pad), nameof(ViewSwitch)),
         ]),
         new("Tank and helicopter",

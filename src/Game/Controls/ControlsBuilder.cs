@@ -56,6 +56,7 @@ public static class ControlsBuilder
             [ControlBindings.SwitchGun] = Small(canvas, ControlBindings.SwitchGun, "NEXT GUN", UiLayout.At(1, 1, -75, -445, 130, 52)),
             [ControlBindings.ShootControl] = Small(canvas, ControlBindings.ShootControl, "GUN", UiLayout.At(1, 1, -75, -505, 130, 52)),
             [ControlBindings.FightControl] = Small(canvas, ControlBindings.FightControl, "FISTS", UiLayout.At(1, 1, -75, -565, 130, 52)),
+            [ControlBindings.Transform] = Small(canvas, ControlBindings.Transform, "TRANSFORM", UiLayout.At(1, 1, -75, -625, 130, 52)),
             [ControlBindings.Pause] = Small(canvas, ControlBindings.Pause, "PAUSE", UiLayout.At(1, 0, -75, 40, 130, 52)),
             [ControlBindings.Resume] = Small(canvas, ControlBindings.Resume, "RESUME", UiLayout.Centered(170, 60, -190)),
             [ControlBindings.Restart] = Small(canvas, ControlBindings.Restart, "RESTART", UiLayout.Centered(170, 60)),

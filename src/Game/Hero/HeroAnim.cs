@@ -31,6 +31,9 @@ public static class HeroAnim
         /// <summary>Set from the door opening until it closes behind the leaving hero; cleared, the base layer goes back to getting about.</summary>
         public const string DriveCar = "DriveCar";
 
+        /// <summary>Fired as the robot starts turning into its car.</summary>
+        public const string CharToCar = "CharToCar";
+
         // The guns' own flags: set as the trigger is pulled, for the firing poses to follow.
         public const string IsPistolFire = "IsPistolFire";
         public const string IsMiniGunFire = "IsMiniGunFire";

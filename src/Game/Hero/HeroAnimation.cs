@@ -20,7 +20,7 @@ public static class HeroAnimation
     {
         var graph = new AnimationGraph()
             .Float(Params.Forward).Float(Params.Turn).Float(Params.Jump).Float(Params.JumpLeg)
-            .Float(Params.CarStatus).Bool(Params.OnGround, true);
+            .Float(Params.CarStatus).Bool(Params.OnGround, true).Trigger(Params.CharToCar);
         foreach (var flag in new[]
         {
             Params.Crouch, Params.IsRunFast, Params.IsDance, Params.ExBicep, Params.ExWeight, Params.ExRunning,

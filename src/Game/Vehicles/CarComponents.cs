@@ -13,7 +13,7 @@ namespace BoltCity.Game.Vehicles;
 /// once the hero climbs in, and stretches the camera's distance while the player boosts. On the car's root,
 /// beside its <see cref="AIVehicle"/>.
 /// </summary>
-public sealed class CarComponents : Component
+public sealed partial class CarComponents : Component
 {
     /// <summary>The car the player drives; any other car is tagged <see cref="CarModel.VehicleTag"/>.</summary>
     public const string PlayerVehicleTag = "P_Vehicle";
@@ -80,7 +80,11 @@ public sealed class CarComponents : Component
         driving = true;
     }
 
-    protected override void OnFirstFrame() => temDistnce = cameraViewSetting.distance;
+    protected override void OnFirstFrame()
+    {
+        temDistnce = cameraViewSetting.distance;
+        ListenToTransformationButton();
+    }
 
     protected override void OnFrame()
     {
