@@ -207,6 +207,12 @@ public sealed class GameController : Component, IPoliceDispatch
 
         var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, openWorldHandler.player_y * MathUtil.Deg2Rad);
         openWorldHandler.CarObj = Runtime.Instantiate(template, spawn.Transform.Position, yaw);
+
+        // The robot's own car form is this car, until it boards another.
+        if (playerObj?.GetComponent<DriveVehicle>() is { } drive && PlayerMesh() is { } figure && openWorldHandler.CarObj.GetComponent<CarComponents>() is { } car)
+        {
+            CarTransformation.Fit(drive, figure, car, openWorldHandler.CarObj.Transform.Find(CarModel.BodyName)?.Object);
+        }
     }
 
     public void TimeScaleSetZero() => Clock.TimeScale = 0f;

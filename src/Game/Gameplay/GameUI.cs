@@ -239,7 +239,8 @@ public sealed partial class GameUI : Component, IHud
             return;
         }
 
-        Hide(panels.tachometer, panels.vehicleControl);
+        // The car radio goes with the car: nothing else puts it away once the hero is out.
+        Hide(panels.tachometer, panels.vehicleControl, vehicleUI.musicPannel);
         if (!VehicleControlPressed && !InTankOrHelicopter)
         {
             Show(panels.playerControl, panels.CFControls);

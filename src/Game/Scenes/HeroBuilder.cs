@@ -69,6 +69,7 @@ public static class HeroBuilder
         var fight = FightRig.Attach(hero, animator);
         HealthRig.Attach(hero, animator);
         var rig = hero.AddComponent(new HeroRig { body = body, capsule = capsule, characterMotor = motor, userControl = control, fightController = fight, ropeController = RopeRig.Attach(hero, mesh, animator) });
+        hero.AddComponent<TransformControl>();
         hero.AddComponent(new DriveVehicle { characterComponents = rig, doorOpen = DoorSound(hero, "CarDoorOpen"), doorClose = DoorSound(hero, "CarDoorClose") });
         RobotRagdoll.Attach(hero, mesh);
         hero.AddComponent(new ArrowManager { arrow = GuideArrow.Build(hero) });

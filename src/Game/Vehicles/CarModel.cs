@@ -22,6 +22,9 @@ public static class CarModel
     public const int KindCount = 3;
 
     public const string VehicleTag = "Vehicle";
+
+    /// <summary>The painted body's object, which the robot's car form hides while its stand-in unfolds.</summary>
+    public const string BodyName = "Body";
     public const float Mass = 1200f;
 
     /// <summary>Front left, front right, rear left, rear right.</summary>
@@ -67,7 +70,7 @@ public static class CarModel
         car.Tag = VehicleTag;
         car.Layer = CityLayers.Vehicles;
         var meshes = CarMeshes.For(style);
-        PartBatch.Show(car, "Body", meshes.Body);
+        PartBatch.Show(car, BodyName, meshes.Body);
         PartBatch.Show(car, "Lights", meshes.Lights, 1f);
 
         var parts = car.AddComponent<CarParts>();

@@ -111,12 +111,19 @@ public sealed class HudTests
         rig.Runtime.CreateObject("Driving").AddComponent(new DrivingControls { carCamera = carCamera });
         var vehicleControl = rig.Runtime.CreateObject("VehicleControl");
         rig.Panels.vehicleControl = vehicleControl;
+        var radio = rig.Runtime.CreateObject("MusicPannel");
+        rig.Ui.vehicleUI.musicPannel = radio;
         rig.Panels.playerControl!.SetActive(false);
-        GlobalConstant.isOnVehicle = driving;
+        GlobalConstant.isOnVehicle = GlobalConstant.inCar = true;
+        rig.Host.Frames(2);
+
+        // Out of the car again (or never in), the car radio goes with the car's controls.
+        GlobalConstant.isOnVehicle = GlobalConstant.inCar = driving;
         GlobalConstant.isRTCContoller = inTank;
         rig.Host.Frames(2);
 
         Assert.Equal(vehicleShown, vehicleControl.ActiveSelf);
+        Assert.Equal(vehicleShown, radio.ActiveSelf);
         Assert.Equal(onFootShown, rig.Shown("playerControl"));
     }
 
