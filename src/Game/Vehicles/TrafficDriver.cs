@@ -38,6 +38,9 @@ public sealed class TrafficDriver : Component
     /// <summary>Upcoming nodes planned ahead of the car, enough to see a crossing before its stop line.</summary>
     private const int Planned = 6;
 
+    /// <summary>Metres between a waiting car's front and the crossing.</summary>
+    private const float StopLineRoom = 0.5f;
+
     /// <summary>Height of the eye that looks ahead for obstacles.</summary>
     private const float EyeHeight = 0.8f;
 
@@ -59,9 +62,6 @@ public sealed class TrafficDriver : Component
     private (int I, int J)? held;
     private float wheelbase;
     private float halfLength;
-
-    /// <summary>The lane link the car drives along: the node behind it and the one it drives to.</summary>
-    public (LaneNode From, LaneNode To)? Link => route.Count >= 2 ? (route[0], route[1]) : null;
 
     /// <summary>Metres from the car to the lane it drives along (the link, or the next one past its end).</summary>
     public float LaneError
@@ -216,9 +216,11 @@ public sealed class TrafficDriver : Component
             {
                 var turns = Vector3.Dot(route[k].Direction, route[k + 1].Direction) < 0.9f;
                 var limit = turns ? corner : target;
-                if (held != crossing && !MayEnter(crossing, route[k], k == 0 ? 0 : distance, speed))
+                if (held != crossing && !MayEnter(crossing, route[k], k == 0 ? 0 : distance - halfLength - StopLineRoom, speed))
                 {
-                    limit = 0;
+                    // The car waits with its front, not its middle, short of the crossing.
+                    target = MathF.Min(target, k == 0 ? 0 : Reachable(0, distance - halfLength - StopLineRoom));
+                    break;
                 }
 
                 target = MathF.Min(target, k == 0 ? limit : Reachable(limit, distance));
