@@ -98,6 +98,7 @@ public static class GamePlaySceneBuilder
         missionPoint.Transform.SetParent(gamePoints.Transform, true);
         var questPoints = runtime.CreateObject("QuestPoints");
         var traffic = runtime.CreateObject("TrafficSystem");
+        var trafficCars = TrafficCarSpawner.Start(traffic, places.laneNodes, follow, carCamera);
 
         var controller = runtime.CreateObject("GameController").AddComponent(new GameController
         {
@@ -160,6 +161,7 @@ public static class GamePlaySceneBuilder
         var active = controller.SavedHero ?? heroes[0]!;
         follow.target = active.Transform;
         spawner.player = active;
+        trafficCars.player = active;
         navigation.PointAt(camera, active);
         navigation.target = missionPoint;
         miniMap.target = missionPoint;
