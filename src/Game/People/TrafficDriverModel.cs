@@ -9,7 +9,7 @@ namespace BoltCity.Game.People;
 /// <summary>
 /// A traffic driver: the robot figure in a civilian's green and grey, sitting with its hips on its origin, ready to
 /// be put on a car's seat point. Its rag doll is made on the standing figure (its joints' limits count from there)
-/// and kept out of the world while it drives; a <see cref="TrafficDriver"/> throws it out limp.
+/// and kept out of the world while it drives; a <see cref="SeatedDriver"/> throws it out limp.
 /// </summary>
 public static class TrafficDriverModel
 {
@@ -28,7 +28,7 @@ public static class TrafficDriverModel
         var figure = RobotFigure.Build(driver, Jacket, Slate, Amber);
         var ragdoll = RobotRagdoll.Attach(driver, figure);
         ragdoll.Enabled = false;
-        driver.AddComponent(new TrafficDriver { figure = figure, ragdoll = ragdoll });
+        driver.AddComponent(new SeatedDriver { figure = figure, ragdoll = ragdoll });
         SeatedPose.Sit(figure);
     }
 }

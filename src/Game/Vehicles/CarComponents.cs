@@ -104,7 +104,7 @@ public sealed partial class CarComponents : Component
             thrown.Transform.SetPositionAndRotation(handleTrigger.Transform.Position, handleTrigger.Transform.Rotation);
         }
 
-        thrown.GetComponent<TrafficDriver>()?.ThrowOut(OutOfTheDoor());
+        thrown.GetComponent<SeatedDriver>()?.ThrowOut(OutOfTheDoor());
         foreach (var body in thrown.GetComponentsInChildren<RigidBody>())
         {
             body.IsKinematic = false;

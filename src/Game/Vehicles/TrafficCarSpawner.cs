@@ -60,7 +60,7 @@ public sealed class TrafficCarSpawner : Component
 
     protected override void OnCreated() => pools = [.. Kinds.Select(kind => new ObjectPool(
         Runtime,
-        DrivableCar.Template(kind, VehicleStatus.AI).With(car => car.AddComponent(new TrafficDriver { manager = manager })),
+        TrafficCar.Template(kind).With(car => car.AddComponent(new TrafficDriver { manager = manager })),
         Reset))];
 
     /// <summary>Builds the cars ahead of play, a share of the population of each kind.</summary>

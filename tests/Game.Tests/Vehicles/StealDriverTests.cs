@@ -50,7 +50,7 @@ public sealed class StealDriverTests
 
         var boarding = car.GetComponent<CarComponents>()!;
         Assert.NotNull(boarding.driver);
-        Assert.NotNull(boarding.driver!.GetComponent<TrafficDriver>());
+        Assert.NotNull(boarding.driver!.GetComponent<BoltCity.Game.People.SeatedDriver>());
         Assert.Same(boarding.sitPoint!.Transform, boarding.driver.Transform.Parent);
         Assert.Equal(boarding.sitPoint.Transform.Position, boarding.driver.Transform.Position);
         Assert.True(boarding.driving);

@@ -26,7 +26,7 @@ internal sealed class StealRig
 
     public IReadOnlyList<RigidBody> Bones => Driver.GetComponent<Ragdoll>()!.Bones;
 
-    public bool DriverLimp => Driver.GetComponent<TrafficDriver>()!.IsLimp;
+    public bool DriverLimp => Driver.GetComponent<BoltCity.Game.People.SeatedDriver>()!.IsLimp;
 
     public RigidBody Body => Drive.Car.GetComponent<RigidBody>()!;
 

@@ -8,7 +8,7 @@ namespace BoltCity.Game.People;
 /// The figure at the wheel of a traffic car. Seated, its rag doll is out of the world (its bones would shove the car
 /// from inside); thrown out, it stands where it was put and falls limp at the velocity it is given.
 /// </summary>
-public sealed class TrafficDriver : Component
+public sealed class SeatedDriver : Component
 {
     public SceneObject? figure;
     public Ragdoll? ragdoll;
