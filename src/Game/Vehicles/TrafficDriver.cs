@@ -59,11 +59,12 @@ public sealed class TrafficDriver : Component
     private readonly List<LaneNode> route = [];
     private AIVehicle traffic = null!;
     private VehicleControl control = null!;
+    private LaneNode? passed;
     private (int I, int J)? held;
     private float wheelbase;
     private float halfLength;
 
-    /// <summary>Metres from the car to the lane it drives along (the link, or the next one past its end).</summary>
+    /// <summary>Metres from the car to the lane it drives along: the link it is on, the one it has just left or the next.</summary>
     public float LaneError
     {
         get
@@ -74,7 +75,8 @@ public sealed class TrafficDriver : Component
             }
 
             var at = Flat(Transform.Position);
-            return MathF.Min(DistanceToLink(at, route[0], route[1]), DistanceToLink(at, route[1], route[2]));
+            var error = MathF.Min(DistanceToLink(at, route[0], route[1]), DistanceToLink(at, route[1], route[2]));
+            return passed == null ? error : MathF.Min(error, DistanceToLink(at, passed, route[0]));
         }
     }
 
@@ -83,6 +85,7 @@ public sealed class TrafficDriver : Component
     {
         Release();
         route.Clear();
+        passed = null;
         route.Add(start);
         Plan();
     }
@@ -142,6 +145,7 @@ public sealed class TrafficDriver : Component
     {
         while (route.Count >= 2 && Progress(at, route[0], route[1]) >= 1f)
         {
+            passed = route[0];
             route.RemoveAt(0);
             Plan();
             if (held is { } crossing && LaneCrossing.Between(route[0], route[1]) != crossing)
