@@ -13,8 +13,8 @@ namespace BoltCity.Game.Gameplay;
 /// <summary>
 /// Commands that review scripts use to reach a state quickly: "health N" sets the hero's health (at 0 or
 /// below the hero is down and the play is lost), "coins N" the saved balance, "gun N" puts gun N in the
-/// walking hero's hands, "goto tank" and "goto heli" put the hero beside them, "goto car" and "goto parked" at the driver door of
-/// the player's car or of the nearest other car, "goto harbour" drops it into
+/// walking hero's hands, "goto tank" and "goto heli" put the hero beside them, "goto car", "goto parked" and "goto traffic" at the
+/// driver door of the player's car, of the nearest parked car, or of the nearest traffic car doing 30 km/h or more, "goto harbour" drops it into
 /// the harbour, "exercise bicep|weight|run" starts a gym exercise, "dance" gives the hero the club's dance
 /// button, and "soak" starts saving as hard as the game can (<see cref="SaveSoak"/>). Answers whether the
 /// command was understood.
@@ -23,6 +23,9 @@ public static class DebugCommands
 {
     /// <summary>Metres out from a car's boarding point that "goto car" and "goto parked" leave the hero.</summary>
     private const float CarDoorStandOff = 0.6f;
+
+    /// <summary>Display speed (m/s × 2.7) above which "goto traffic" counts a car as moving: about 30 km/h.</summary>
+    private const float TrafficSpeed = 22f;
 
     /// <summary>The first word of every command, which scripts are checked against before they run.</summary>
     public static readonly IReadOnlyList<string> Words = ["health", "coins", "gun", "goto", "exercise", "dance", SaveSoak.Command];
@@ -82,9 +85,15 @@ public static class DebugCommands
     private static bool GoTo(string place)
     {
         var controller = GameController.Instance;
-        if (place is "car" or "parked")
+        if (place is "car" or "parked" or "traffic")
         {
-            return ToCarDoor(controller, place == "car" ? controller?.openWorldHandler.CarObj : NearestOtherCar(controller));
+            var car = place switch
+            {
+                "car" => controller?.openWorldHandler.CarObj,
+                "parked" => NearestOtherCar(controller, o => o.GetComponent<AIVehicle>() is not { vehicleStatus: VehicleStatus.AI }),
+                _ => NearestOtherCar(controller, o => o.GetComponent<AIVehicle>() is { vehicleStatus: VehicleStatus.AI, speed: > TrafficSpeed }),
+            };
+            return ToCarDoor(controller, car);
         }
 
         var spot = place switch
@@ -120,8 +129,8 @@ public static class DebugCommands
         return true;
     }
 
-    /// <summary>The enterable car nearest the hero that is not the player's own.</summary>
-    private static SceneObject? NearestOtherCar(GameController? controller)
+    /// <summary>The enterable car nearest the hero that is not the player's own and is <paramref name="wanted"/>.</summary>
+    private static SceneObject? NearestOtherCar(GameController? controller, Func<SceneObject, bool> wanted)
     {
         var hero = controller?.playerObj;
         if (hero == null)
@@ -131,7 +140,7 @@ public static class DebugCommands
 
         var from = hero.Transform.Position;
         return controller!.Runtime.AllObjects()
-            .Where(o => o.ActiveInHierarchy && o != controller.openWorldHandler.CarObj && o.GetComponent<CarComponents>() != null)
+            .Where(o => o.ActiveInHierarchy && o != controller.openWorldHandler.CarObj && o.GetComponent<CarComponents>() != null && wanted(o))
             .MinBy(o => Vector3.DistanceSquared(o.Transform.Position, from));
     }
 
