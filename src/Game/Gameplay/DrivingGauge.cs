@@ -24,8 +24,8 @@ public sealed class DrivingGauge : Component
     private int shownSpeed = -1;
     private string shownGear = string.Empty;
 
-    /// <summary>Display units are metres a second × 2.7; the card speaks kilometres an hour.</summary>
-    public static int KilometresPerHour(float displaySpeed) => (int)MathF.Round(displaySpeed / 2.7f * 3.6f);
+    /// <summary>The driving physics reports display units; the card speaks kilometres an hour.</summary>
+    public static int KilometresPerHour(float displaySpeed) => (int)MathF.Round(displaySpeed / VehicleControl.SpeedUnits * 3.6f);
 
     /// <summary>An automatic box rests in reverse when the car stands; it reads as neutral until the car moves.</summary>
     public static string GearName(AIVehicle vehicle) =>

@@ -118,7 +118,7 @@ public sealed partial class DriveVehicle
         }
         else
         {
-            Transform.LocalRotation = RotateTowards(Transform.LocalRotation, Quaternion.Identity, SeatTurnSpeed * Clock.DeltaTime);
+            Transform.LocalRotation = MathUtil.RotateTowards(Transform.LocalRotation, Quaternion.Identity, SeatTurnSpeed * Clock.DeltaTime);
         }
     }
 

@@ -24,8 +24,8 @@ public sealed partial class DriveVehicle
         var (from, to) = (Transform, point.Transform);
         var step = MoveSpeed * Clock.DeltaTime;
         var turn = TurnSpeed * Clock.DeltaTime;
-        var there = Vector3.Distance(from.Position, to.Position) <= step && AngleBetween(from.Rotation, to.Rotation) <= turn;
-        from.SetPositionAndRotation(MathUtil.MoveTowards(from.Position, to.Position, step), RotateTowards(from.Rotation, to.Rotation, turn));
+        var there = Vector3.Distance(from.Position, to.Position) <= step && MathUtil.Angle(from.Rotation, to.Rotation) <= turn;
+        from.SetPositionAndRotation(MathUtil.MoveTowards(from.Position, to.Position, step), MathUtil.RotateTowards(from.Rotation, to.Rotation, turn));
         return there;
     }
 
@@ -33,20 +33,8 @@ public sealed partial class DriveVehicle
     {
         if (door != null)
         {
-            door.Transform.LocalRotation = RotateTowards(door.Transform.LocalRotation, to, degreesPerSecond * Clock.DeltaTime);
+            door.Transform.LocalRotation = MathUtil.RotateTowards(door.Transform.LocalRotation, to, degreesPerSecond * Clock.DeltaTime);
         }
-    }
-
-    private static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
-    {
-        var angle = AngleBetween(from, to);
-        return angle <= maxDegrees ? to : Quaternion.Slerp(from, to, maxDegrees / angle);
-    }
-
-    private static float AngleBetween(Quaternion a, Quaternion b)
-    {
-        var dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
-        return 2f * MathF.Acos(dot) * MathUtil.Rad2Deg;
     }
 
     /// <summary>The vehicle camera frames the car and is heard; the follow camera waits. Without one the follow camera stays.</summary>

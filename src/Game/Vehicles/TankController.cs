@@ -185,7 +185,7 @@ public sealed class TankController : Component, IDrivenVehicle
         var hullYaw = Transform.EulerAngles.Y;
         var current = t.LocalEulerAngles.Y;
         var wanted = viewYaw - hullYaw;
-        var delta = ((((wanted - current) % 360f) + 540f) % 360f) - 180f;
+        var delta = MathUtil.DeltaAngle(current, wanted);
         var turn = Math.Clamp(delta, -turretSpeed * dt, turretSpeed * dt);
         t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (current + turn) * MathUtil.Deg2Rad);
     }

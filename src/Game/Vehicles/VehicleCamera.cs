@@ -93,20 +93,13 @@ public sealed class VehicleCamera : Component
         var wantedYaw = MathF.Atan2(heading.X, heading.Z) * MathUtil.Rad2Deg;
         var ease = snap ? 1f : 1f - MathF.Exp(-smoothing * Clock.DeltaTime);
         snap = false;
-        yaw += DeltaAngle(yaw, wantedYaw) * ease;
+        yaw += MathUtil.DeltaAngle(yaw, wantedYaw) * ease;
         followedHeight = MathUtil.Lerp(followedHeight, followed.Y, ease);
 
         var rotation = MathUtil.FromEulerDegrees(new Vector3(Angle, yaw, 0));
         var behind = Vector3.Transform(-Vector3.UnitZ, MathUtil.FromEulerDegrees(new Vector3(0, yaw, 0)));
         var pivot = new Vector3(followed.X, followedHeight, followed.Z);
         Transform.SetPositionAndRotation(pivot + (behind * distance) + new Vector3(0, height, 0), rotation);
-    }
-
-    /// <summary>The shortest turn from one heading to another, in degrees, −180 to 180.</summary>
-    private static float DeltaAngle(float from, float to)
-    {
-        var d = (to - from) % 360f;
-        return d > 180f ? d - 360f : d < -180f ? d + 360f : d;
     }
 
     private void Switch(bool on)
