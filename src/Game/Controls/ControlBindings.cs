@@ -111,6 +111,7 @@ internal static class ControlBindings
         PadButton.Start => "Start",
         PadButton.Select => "Select",
         PadButton.LeftStick => "left stick press",
+        PadButton.RightStick => "right stick press",
         PadButton.RightTrigger => "right trigger",
         PadButton.LeftTrigger => "left trigger",
         PadButton.LeftShoulder => "left shoulder",

@@ -31,6 +31,9 @@ internal static class ControlHelp
             Of("Punch", Punch),
             Of("Special kick", Kick),
             Of("Stop exercising", ExerciseExit),
+
+            // Here rather than under Cars, so the card's right-hand column ends above its button.
+            Of("Robot to car and back", Transform),
         ], SpecialKickNote),
         new("Rope",
         [
@@ -53,7 +56,6 @@ internal static class ControlHelp
             Of("Boost", Run),
             Of("Get in or get out", GetInOut),
             Of("Horn", Horn),
-            Of("Turn into your car and back", Transform),
             new("Change the view", Name(ViewSwitch.Key), Name(ViewSwitch.Pad), nameof(ViewSwitch)),
         ]),
         new("Tank and helicopter",
