@@ -17,7 +17,8 @@ namespace BoltCity.Game.Gameplay;
 /// below the hero is down and the play is lost), "coins N" the saved balance, "gun N" puts gun N in the
 /// walking hero's hands, "goto tank" and "goto heli" put the hero beside them, "goto car", "goto parked", "goto traffic" and "goto taxi"
 /// at the driver door of the player's car, of the nearest parked car, or of the nearest traffic car (or taxi) doing 30 km/h or more,
-/// "goto lane" on the lane of the nearest traffic car doing 30 km/h or more, on a straight run 20 m or more ahead of it, facing it, "goto harbour" drops it into
+/// "goto lane" on the lane of the nearest traffic car doing 30 km/h or more, on a straight run 20 m or more ahead of it, facing it,
+/// "goto junction" on the pavement by the busiest crossing near it, looking over the crossing, "goto harbour" drops it into
 /// the harbour, "exercise bicep|weight|run" starts a gym exercise, "dance" gives the hero the club's dance
 /// button, and "soak" starts saving as hard as the game can (<see cref="SaveSoak"/>). Answers whether the
 /// command was understood.
@@ -34,6 +35,12 @@ public static class DebugCommands
     private const float InTheWayAhead = 20f;
     private const float InTheWayViewTurn = 20f;
     private const float InTheWayViewPitch = 35f;
+
+    /// <summary>"goto junction" looks at crossings this far from the hero, counting the traffic cars this near each.</summary>
+    private const float JunctionReach = 200f;
+    private const float JunctionCount = 35f;
+    private const float JunctionStandBack = 12f;
+    private const float JunctionViewPitch = 12f;
 
     /// <summary>The first word of every command, which scripts are checked against before they run.</summary>
     public static readonly IReadOnlyList<string> Words = ["health", "coins", "gun", "goto", "exercise", "dance", SaveSoak.Command];
@@ -96,6 +103,11 @@ public static class DebugCommands
         if (place == "lane")
         {
             return InTheWay(controller);
+        }
+
+        if (place == "junction")
+        {
+            return AtBusiestJunction(controller);
         }
 
         if (place is "car" or "parked" or "traffic" or "taxi")
@@ -163,13 +175,41 @@ public static class DebugCommands
         hero.Transform.SetPositionAndRotation(ahead.Position + new Vector3(0, 0.05f, 0), MathUtil.LookRotation(-ahead.Direction, Vector3.UnitY));
 
         // The view swings round to look down the lane at the car coming, from above and a little from the side, past the hero.
-        if (controller!.tPSCamera?.GetComponent<PlayerCamera>() is { } view)
+        LookFromAbove(controller!, hero, InTheWayViewTurn, InTheWayViewPitch);
+        return true;
+    }
+
+    /// <summary>Stands the hero on the pavement by the crossing with the most traffic cars about it, within the traffic's reach.</summary>
+    private static bool AtBusiestJunction(GameController? controller)
+    {
+        var hero = controller?.playerObj;
+        if (hero == null)
         {
-            var yaw = MathUtil.ToEulerDegrees(hero.Transform.Rotation).Y + InTheWayViewTurn;
-            (view.x, view.xSmooth, view.y, view.ySmooth) = (yaw, yaw, InTheWayViewPitch, InTheWayViewPitch);
+            return false;
         }
 
+        var cars = controller!.Runtime.LiveComponents<TrafficDriver>().Select(d => d.Transform.Position).ToArray();
+        var heroAt = hero.Transform.Position with { Y = 0 };
+        var busiest = Enumerable.Range(0, CityGrid.Columns + 1)
+            .SelectMany(i => Enumerable.Range(0, CityGrid.Rows + 1).Select(j => new Vector3(CityGrid.RoadX(i), 0, CityGrid.RoadZ(j))))
+            .Where(c => Vector3.Distance(c, heroAt) < JunctionReach)
+            .MaxBy(c => cars.Count(p => Vector3.Distance(p with { Y = 0 }, c) < JunctionCount));
+        // On the pavement a little way up one of its roads, so the whole crossing lies in front of the view.
+        var halfRoad = CityGrid.RoadWidth / 2;
+        var spot = busiest + new Vector3(halfRoad + (CityGrid.SidewalkWidth / 2), 0, halfRoad + JunctionStandBack);
+        hero.Transform.SetPositionAndRotation(spot + new Vector3(0, CityGrid.KerbHeight + 0.05f, 0), MathUtil.LookRotation(busiest - spot, Vector3.UnitY));
+        LookFromAbove(controller, hero, 0, JunctionViewPitch);
         return true;
+    }
+
+    /// <summary>Swings the follow view round behind the hero, turned by <paramref name="turn"/> degrees, looking down <paramref name="pitch"/> degrees.</summary>
+    private static void LookFromAbove(GameController controller, SceneObject hero, float turn, float pitch)
+    {
+        if (controller.tPSCamera?.GetComponent<PlayerCamera>() is { } view)
+        {
+            var yaw = MathUtil.ToEulerDegrees(hero.Transform.Rotation).Y + turn;
+            (view.x, view.xSmooth, view.y, view.ySmooth) = (yaw, yaw, pitch, pitch);
+        }
     }
 
     /// <summary>The first node of the driver's route at least <paramref name="distance"/> metres on, reached with no crossing on the way, or null.</summary>
