@@ -95,6 +95,26 @@ public sealed class NavMeshBuilderTests
     }
 
     [Fact]
+    public void TiltedStaticBoxBlocksOnlyWhereItRisesIntoTheBand()
+    {
+        var host = new HeadlessHost();
+        var ramp = host.Runtime.CreateObject("Ramp");
+        // 8 m long, tilted 20° up toward +x: from x ≈ 1.2, its low end at the ground, to about 2.6 m up at x ≈ 8.8.
+        var pitch = 20f * MathF.PI / 180f;
+        ramp.Transform.Position = new Vector3(5, (4 * MathF.Sin(pitch)) - 0.1f, 5);
+        ramp.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, pitch);
+        ramp.AddComponent<BoxCollider>().Size = new Vector3(8, 0.2f, 2);
+        var builder = TestMaps.Square();
+
+        builder.BlockStaticColliders(host.Runtime.Physics, 0.3f, 1.8f);
+        var mesh = builder.Build();
+
+        Assert.True(mesh.IsOnMesh(new Vector3(1.6f, 0, 5), NavMesh.AllAreas), "its foot is walkable");
+        Assert.False(mesh.IsOnMesh(new Vector3(4, 0, 5), NavMesh.AllAreas), "its middle is in the way");
+        Assert.True(mesh.IsOnMesh(new Vector3(10, 0, 5), NavMesh.AllAreas), "beyond it is open");
+    }
+
+    [Fact]
     public void StaticCollidersOffTheLayerMaskOrTriggersDoNotBlock()
     {
         var host = new HeadlessHost();
