@@ -142,6 +142,25 @@ public sealed class CityNavigationTests(BakedCityNavigation city) : IClassFixtur
         Assert.Equal(CityGrid.KerbHeight, kerb);
     }
 
+    [Fact]
+    public void SteppedBakeHandsOverTheSameMapAtItsLastStep()
+    {
+        NavMesh? baked = null;
+        var done = new List<float>();
+
+        foreach (var step in CityNavigation.BakeSteps(city.Layout, null, m => baked = m))
+        {
+            Assert.Null(step.Awaiting);
+            done.Add(step.Done);
+        }
+
+        Assert.NotNull(baked);
+        Assert.Equal(done.Order(), done);
+        Assert.Equal(1f, done[^1]);
+        var corners = new List<Vector3>();
+        Assert.True(baked.FindPath(city.PavementMiddle(3, 3, 1), city.PavementMiddle(4, 3, 3), baked.AreaMask(CityNavigation.RoadArea), corners));
+    }
+
     /// <summary>A spot of the park's grass off its paths and square and clear of its trees.</summary>
     private static Vector3 OpenLawn(ParkPlan park)
     {
