@@ -20,4 +20,21 @@ public sealed class StreetCharacterParts : Component
     public ThirdPersonCharacter? motor;
     public AnimationController? animator;
     public Collider? hitVolume;
+
+    /// <summary>
+    /// Far from the view nobody sees the limbs move: a far character stops animating and its motor stops walking
+    /// it, so whatever moves it then (a navigation agent) moves the body alone. Near again, both carry on.
+    /// </summary>
+    public void SetFar(bool far)
+    {
+        if (animator != null)
+        {
+            animator.Enabled = !far;
+        }
+
+        if (motor != null)
+        {
+            motor.Enabled = !far;
+        }
+    }
 }
