@@ -48,7 +48,9 @@ public static class StreetCharacterModel
         var animator = character.AddComponent(new AnimationController { Graph = StreetCharacterAnimation.Shared });
         animator.SetIkChain(IkGoal.LeftHand, RobotJoints.LeftShoulder, RobotJoints.LeftElbow, RobotJoints.LeftHand);
         animator.SetIkChain(IkGoal.RightHand, RobotJoints.RightShoulder, RobotJoints.RightElbow, RobotJoints.RightHand);
-        var motor = character.AddComponent<ThirdPersonCharacter>();
+        // The motor's footsteps sound the same everywhere, which suits the hero under the listener but would make a
+        // crowd's steps heard across the city.
+        var motor = character.AddComponent(new ThirdPersonCharacter { playFootsteps = false });
         character.AddComponent(new AudioSource { SpatialBlend = 1f });
         character.AddComponent(new StatusInGame { isPoliceman = tag == PoliceOfficerModel.PoliceTag });
 
