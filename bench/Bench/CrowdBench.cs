@@ -10,7 +10,7 @@ namespace BoltCity.Bench;
 /// <summary>
 /// A crowd of street characters of every look on flat ground, each walked straight ahead by its own motor, on the
 /// headless host: what a hundred animated, physical passers-by cost a frame. With far set, every character is
-/// made cheap and pushed along at walking pace instead, as a navigation agent would move it.
+/// made cheap and moved along at walking pace instead, as a navigation agent would move it.
 /// </summary>
 internal static class CrowdBench
 {
@@ -40,6 +40,8 @@ internal static class CrowdBench
         var physics = host.Runtime.Physics;
         var (stepTimeBefore, stepsBefore) = (physics.StepTime, physics.StepCount);
         var times = new List<double>(frames);
+        var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+        var collectionsBefore = GC.CollectionCount(0);
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -47,16 +49,19 @@ internal static class CrowdBench
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
+        var allocated = (GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore) / (double)frames / 1024;
+        var collections = GC.CollectionCount(0) - collectionsBefore;
         var walked = host.Runtime.AllObjects().Select(o => o.GetComponent<StreetCharacterParts>()).OfType<StreetCharacterParts>()
             .Average(p => p.Transform.Position.Z - ((p.Object.GetComponent<Walker>()!.StartZ)));
         Console.WriteLine($"crowd: {count} street characters{(far ? " made far" : "")}, {frames} headless frames after {WarmUpFrames} warm-up frames, {host.Runtime.AllObjects().Count()} objects, walked {walked:0.0} m on average");
         Console.WriteLine(Figures.Summary("ms-per-frame", times, "ms", "0.000"));
         Console.WriteLine($"p99-ms-per-frame {times.Order().ElementAt((int)Math.Ceiling(0.99 * times.Count) - 1):0.000} ms");
+        Console.WriteLine($"allocated {allocated:0.0} KB per frame, {collections} gen-0 collections");
         Console.WriteLine($"physics-step {(physics.StepTime - stepTimeBefore).TotalMilliseconds / Math.Max(1, physics.StepCount - stepsBefore):0.000} ms mean over {physics.StepCount - stepsBefore} steps");
         return 0;
     }
 
-    /// <summary>Walks its character straight ahead: through the motor while near, by the body's velocity while far.</summary>
+    /// <summary>Walks its character straight ahead: through the motor while near, by moving its transform while far.</summary>
     private sealed class Walker : Component
     {
         private const float Pace = 0.5f;
@@ -77,9 +82,9 @@ internal static class CrowdBench
             {
                 motor.Move(Transform.Forward * Pace, false, false);
             }
-            else if (Object.GetComponent<RigidBody>() is { } body)
+            else
             {
-                body.Velocity = new Vector3(0, body.Velocity.Y, FarSpeed);
+                Transform.Position += Transform.Forward * (FarSpeed * Clock.FixedDeltaTime);
             }
         }
     }

@@ -21,28 +21,28 @@ public sealed class StatusInGame : Component, ICollisionHandler, ITriggerHandler
     public bool isonceCall;
     public bool isPoliceman;
 
-    // A blow that reaches the hit volume and then the body inside it is still one blow: it counts when it first
-    // touches any of this object's colliders, and again only after it has left them all.
-    private readonly Dictionary<Collider, int> touching = [];
-
     /// <summary>A launcher's shot kills at once.</summary>
     public void TakeShot() => hp = 0;
 
-    public void OnCollisionEnter(Collision c) => Touch(c.Collider);
+    public void OnCollisionEnter(Collision c) => HitBy(c.Collider);
 
     public void OnCollisionStay(Collision c)
     {
     }
 
-    public void OnCollisionExit(Collision c) => Leave(c.Collider);
+    public void OnCollisionExit(Collision c)
+    {
+    }
 
-    public void OnTriggerEnter(Collider other) => Touch(other);
+    public void OnTriggerEnter(Collider other) => HitBy(other);
 
     public void OnTriggerStay(Collider other)
     {
     }
 
-    public void OnTriggerExit(Collider other) => Leave(other);
+    public void OnTriggerExit(Collider other)
+    {
+    }
 
     protected override void OnFirstFrame() => GlobalConstant.enemyHealth = hp;
 
@@ -68,28 +68,6 @@ public sealed class StatusInGame : Component, ICollisionHandler, ITriggerHandler
     }
 
     private bool IsExemptCharacter() => GetComponent<IStreetCharacterStatus>() is { } c && (c.IsGangMember || c.IsKilledByAI);
-
-    private void Touch(Collider other)
-    {
-        var contacts = touching.GetValueOrDefault(other);
-        touching[other] = contacts + 1;
-        if (contacts == 0)
-        {
-            HitBy(other);
-        }
-    }
-
-    private void Leave(Collider other)
-    {
-        if (touching.TryGetValue(other, out var contacts) && contacts > 1)
-        {
-            touching[other] = contacts - 1;
-        }
-        else
-        {
-            touching.Remove(other);
-        }
-    }
 
     private void HitBy(Collider other)
     {

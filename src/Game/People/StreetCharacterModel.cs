@@ -32,7 +32,7 @@ public static class StreetCharacterModel
     {
         character.Tag = tag;
         character.Layer = CityLayers.Characters;
-        character.AddComponent(new RigidBody { Mass = Mass, Constraints = RigidbodyConstraints.FreezeRotation });
+        var body = character.AddComponent(new RigidBody { Mass = Mass, Constraints = RigidbodyConstraints.FreezeRotation });
         character.AddComponent(new CapsuleCollider { Radius = Radius, Height = Height, Center = new Vector3(0, Height / 2, 0) });
         // Its bottom stays clear of the ground, or it would sense the pavement under it every step.
         var top = Height + HitReach;
@@ -70,6 +70,7 @@ public static class StreetCharacterModel
             motor = motor,
             animator = animator,
             hitVolume = hitVolume,
+            body = body,
         });
     }
 }

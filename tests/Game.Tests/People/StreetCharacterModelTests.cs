@@ -98,33 +98,35 @@ public sealed class StreetCharacterModelTests
     }
 
     [Fact]
-    public void A_kick_through_the_hit_volume_into_the_body_hurts_once_and_a_second_kick_again()
+    public void A_far_character_holds_still_limbs_and_stays_where_it_is_moved_then_walks_on_its_motor_when_near()
     {
         var world = new StreetWorld();
-        var character = world.Place(StreetLooks.Pedestrian(1), Vector3.Zero);
-        var status = character.GetComponent<StatusInGame>()!;
-        var foot = world.Runtime.CreateObject("Foot");
-        foot.Tag = StatusInGame.KickTag;
-        foot.Transform.Position = new Vector3(0, 1f, 2f);
-        var body = foot.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
-        foot.AddComponent(new SphereCollider { Radius = 0.15f, IsTrigger = true });
-        world.Host.Seconds(0.2f);
+        var character = world.Place(StreetLooks.Pedestrian(2), Vector3.Zero);
+        var parts = character.GetComponent<StreetCharacterParts>()!;
+        var driver = world.Drive(character, Vector3.Zero);
+        var thigh = parts.animator!.Joint(RobotJoints.LeftHip)!;
+        world.Host.Seconds(0.5f);
 
-        // Into the volume alone, then deep into the capsule as well.
-        body.MovePosition(new Vector3(0, 1f, 0.55f));
-        world.Host.Seconds(0.2f);
-        var afterReach = status.hp;
-        body.MovePosition(new Vector3(0, 1f, 0.2f));
-        world.Host.Seconds(0.2f);
-        var afterFirst = status.hp;
-        body.MovePosition(new Vector3(0, 1f, 2f));
-        world.Host.Seconds(0.2f);
-        body.MovePosition(new Vector3(0, 1f, 0.2f));
-        world.Host.Seconds(0.2f);
+        parts.SetFar(true);
+        driver.Enabled = false;
+        parts.animator.SetFloat(StreetAnim.Params.Forward, 0.5f);
+        var pose = thigh.LocalRotation;
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            character.Transform.Position = new Vector3(0, 0, frame * 0.05f);
+            world.Host.Frames(1);
+        }
 
-        Assert.Equal(100f - StatusInGame.KickDamage, afterReach);
-        Assert.Equal(100f - StatusInGame.KickDamage, afterFirst);
-        Assert.Equal(100f - (2 * StatusInGame.KickDamage), status.hp);
+        Assert.Equal(pose, thigh.LocalRotation);
+        Assert.Equal(new Vector3(0, 0, 3f), character.Transform.Position);
+
+        parts.SetFar(false);
+        driver.Enabled = true;
+        driver.move = new Vector3(0, 0, 0.5f);
+        world.Host.Seconds(2f);
+
+        Assert.NotEqual(pose, thigh.LocalRotation);
+        Assert.True(character.Transform.Position.Z > 4.5f, $"Near again, it walked only to z {character.Transform.Position.Z:0.00}.");
     }
 
     [Fact]
