@@ -30,17 +30,16 @@ internal static class Program
                                 step), to the open world; report the median step over N steps (default
                                 300) at each count and the cost each agent adds, engine and layer apart.
 
-          crowd [--count N] [--far]
-                                walk N street characters (default 100) of every look straight ahead on
-                                flat ground for 10 s on the headless host, each on its own motor (with
-                                --far made cheap and pushed along instead), and report milliseconds per
-                                frame (median, min, max, 99th percentile).
-
           durability [--runs N] [--parallel P]
                                 kill the built game N times (default 1000) with SIGKILL while it saves
                                 as hard as it can, P games at once on their own virtual screens
                                 (default 8), and check every store left behind: integrity, values no
                                 run of claims could leave, changes reported on disk but lost.
+          crowd [--count N] [--far]
+                                walk N street characters (default 100) of every look straight ahead on
+                                flat ground for 10 s on the headless host, each on its own motor (with
+                                --far made cheap and moved along instead), and report milliseconds per
+                                frame (median, min, max, 99th percentile) and allocations.
 
         Building this project builds the game too (src/Desktop, same configuration).
 
@@ -56,8 +55,8 @@ internal static class Program
                 ["frames", .. var rest] => Frames(rest),
                 ["physics", .. var rest] => PhysicsBench.Run(Count(rest, "--steps", 600)),
                 ["physics-scaling", .. var rest] => ScalingBench.Run(Count(rest, "--steps", 300)),
-                ["crowd", .. var rest] => CrowdBench.Run(Count([.. rest.Where(a => a != "--far")], "--count", 100), 10f, rest.Contains("--far")),
                 ["durability", .. var rest] => Durability(rest),
+                ["crowd", .. var rest] => CrowdBench.Run(Count([.. rest.Where(a => a != "--far")], "--count", 100), 10f, rest.Contains("--far")),
                 ["--help" or "-h"] => Help(Console.Out, 0),
                 _ => throw new ArgumentException(args.Length == 0 ? "no mode given." : $"unknown mode '{args[0]}'."),
             };
