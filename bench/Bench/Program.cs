@@ -35,6 +35,7 @@ internal static class Program
                                 as hard as it can, P games at once on their own virtual screens
                                 (default 8), and check every store left behind: integrity, values no
                                 run of claims could leave, changes reported on disk but lost.
+
           crowd [--count N] [--far]
                                 walk N street characters (default 100) of every look straight ahead on
                                 flat ground for 10 s on the headless host, each on its own motor (with
