@@ -2,6 +2,7 @@ using BoltCity.Engine.Animation;
 using BoltCity.Engine.Audio;
 using BoltCity.Engine.Effects;
 using BoltCity.Engine.Input;
+using BoltCity.Engine.Navigation;
 using BoltCity.Engine.Physics;
 using BoltCity.Engine.Platform;
 using BoltCity.Engine.Rendering;
@@ -19,7 +20,8 @@ namespace BoltCity.Engine.Core;
 /// fixed physics steps (component steps, then the simulation, then contact and trigger callbacks) through a
 /// capped accumulator, then interpolated poses for bodies that ask for them; interface
 /// input; first-frame calls again for anything created since; per-frame calls; due delayed calls and
-/// routines; the live animation controllers (on the scaled clock); after-frame calls; then removals
+/// routines; the navigation agents (after the game has set their destinations this frame, before animation reads
+/// how they move); the live animation controllers (on the scaled clock); after-frame calls; then removals
 /// requested during the frame take effect. The host draws after.
 /// </summary>
 public sealed class GameRuntime
@@ -66,6 +68,9 @@ public sealed class GameRuntime
     public GameRandom Random { get; } = new();
 
     public PhysicsWorld Physics { get; } = new();
+
+    /// <summary>The walkable map the scene sets and the agents walking it.</summary>
+    public NavigationWorld Navigation { get; } = new();
 
     /// <summary>Controllers join when they enable and leave when they disable, so a frame never scans for them.</summary>
     internal AnimationSystem Animation { get; } = new();
@@ -187,6 +192,7 @@ public sealed class GameRuntime
         }
 
         Scheduler.RunDue();
+        Navigation.Step(Clock.DeltaTime);
         Animation.Evaluate(Clock.DeltaTime);
         foreach (var c in Snapshot())
         {
