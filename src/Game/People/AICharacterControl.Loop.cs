@@ -1,0 +1,312 @@
+using System.Collections;
+using System.Numerics;
+using BoltCity.Engine.Core;
+using BoltCity.Engine.Timing;
+using BoltCity.Game.Core;
+
+using static BoltCity.Game.Core.Visibility;
+
+namespace BoltCity.Game.People;
+
+/// <summary>The behaviour loop: what each kind of character does every tenth of a second.</summary>
+public partial class AICharacterControl
+{
+    // The loop decides ten times a second; the motor carries that decision on every physics step, as it expects.
+    private Vector3 motorMove;
+
+    protected override void OnPhysicsStep()
+    {
+        if (character is { IsActiveAndEnabled: true } motor)
+        {
+            motor.Move(motorMove, false, false);
+        }
+    }
+
+    private IEnumerator ChangePosition()
+    {
+        if (!AgentEnabled || !agent!.isOnNavMesh)
+        {
+            yield break;
+        }
+
+        while (isActive)
+        {
+            Pass();
+            yield return Wait.Seconds(LoopPeriod);
+        }
+    }
+
+    private void Pass()
+    {
+        motorMove = Vector3.Zero;
+        DieWhenOutOfHealth();
+        if (IsDead)
+        {
+            // A fallen character neither walks nor shoots on: the rest of the pass is for the living.
+            return;
+        }
+
+        if (charaterAction == CharacterAction.PoliceManStatic && AudiosHandsUp != null)
+        {
+            AudiosHandsUp.Mute = GlobalConstant.isStoreSelected;
+        }
+
+        if (isAttack && player == null)
+        {
+            playerFind();
+        }
+
+        switch (charaterAction)
+        {
+            case CharacterAction.Fighter:
+                FighterPass();
+                break;
+            case CharacterAction.Runner:
+                WanderStep();
+                break;
+            case CharacterAction.Shooter:
+                ShooterPass();
+                break;
+            case CharacterAction.PoliceManStatic:
+                StaticEnemyPass();
+                break;
+            case CharacterAction.PoliceMan:
+                PoliceManPass();
+                break;
+            case CharacterAction.Dancer:
+                DancerPass();
+                break;
+            case CharacterAction.Other:
+            default:
+                break;
+        }
+    }
+
+    private void FighterPass()
+    {
+        if (!isAttack)
+        {
+            WanderStep();
+            return;
+        }
+
+        if (!HeadForHero())
+        {
+            return;
+        }
+
+        if (InReach())
+        {
+            character?.Enabled = false;
+            Animate(WalkInAttackParameter, false);
+        }
+        else
+        {
+            character?.Enabled = true;
+            Animate(WalkInAttackParameter, true);
+            TurnTowardHero(TurnRate);
+            motorMove = agent!.desiredVelocity;
+        }
+    }
+
+    private void ShooterPass()
+    {
+        if (isAttack)
+        {
+            Chase(ChaseSpeed, stopMotorInReach: false);
+        }
+        else
+        {
+            WanderStep();
+        }
+
+        if (GlobalConstant.isGameOver)
+        {
+            isAttack = false;
+            isIkActive = false;
+            Animate(OnGameOverParameter, true);
+        }
+    }
+
+    private void PoliceManPass()
+    {
+        if (isAttack)
+        {
+            Chase(ChaseSpeed, stopMotorInReach: true);
+        }
+        else if (status is { hp: > 0 })
+        {
+            WanderStep();
+        }
+
+        if (GlobalConstant.isGameOver)
+        {
+            isAttack = false;
+            Animate(OnGameOverParameter, true);
+        }
+    }
+
+    private void StaticEnemyPass()
+    {
+        player = PlayerSource.MainPlayer;
+        if (activeEnemy && !isPlayerInRange && !GlobalConstant.isGameOver)
+        {
+            Wake();
+        }
+        else if (isPlayerInRange)
+        {
+            Chase(LongChaseSpeed, stopMotorInReach: true);
+            if (GlobalConstant.isGameOver)
+            {
+                WanderStep();
+                Animate(OnGameOverParameter, true);
+                isPlayerInRange = false;
+                isIkActive = false;
+            }
+        }
+    }
+
+    private void Wake()
+    {
+        isPlayerInRange = true;
+        agent!.Enabled = true;
+        if (audioSource != null && activeSound.Length > 0)
+        {
+            audioSource.PlayOneShot(Runtime.Random.Pick(activeSound));
+        }
+
+        agent.speed = ChaseSpeed;
+        agent.Warp(Transform.Position);
+        if (!HeadForHero())
+        {
+            return;
+        }
+
+        TurnTowardHero(WakingTurnRate);
+        Animate(IsShooterParameter, true);
+        Show(WeaponObj);
+        GlobalConstant.isEnemyFight = false;
+        Animate(StartFightParameter, false);
+        Animate(WeaponOnParameter, true);
+        weapon?.LaunchWeapon(0);
+        CloseIn(ChaseSpeed);
+    }
+
+    private void DancerPass()
+    {
+        if (isAttack)
+        {
+            return;
+        }
+
+        Animate(IsDanceParameter, true);
+        h_animator?.SetFloat(DanceParameter, danceBlend);
+        agent?.speed = 0f;
+    }
+
+    /// <summary>Walks on toward the current wander point, or picks the next one once there.</summary>
+    private void WanderStep()
+    {
+        if (agent == null)
+        {
+            return;
+        }
+
+        // A path lost on the way (dropped for a chase, or to a point it could not reach) is a walk ended too.
+        if (!agent.hasPath || agent.remainingDistance <= agent.stoppingDistance)
+        {
+            MuckAbout();
+        }
+        else
+        {
+            motorMove = agent.desiredVelocity * 0.5f;
+        }
+    }
+
+    /// <summary>An armed chaser heads for the hero: fights or shoots once in reach, closes in otherwise.</summary>
+    private void Chase(float closeInSpeed, bool stopMotorInReach)
+    {
+        if (!HeadForHero())
+        {
+            return;
+        }
+
+        TurnTowardHero(TurnRate);
+        if (InReach())
+        {
+            if (stopMotorInReach)
+            {
+                character?.Enabled = false;
+            }
+
+            FightRangeCheck();
+        }
+        else
+        {
+            CloseIn(closeInSpeed);
+        }
+    }
+
+    /// <summary>Hand to hand when the hero is within fighting range, else the gun comes out and fires.</summary>
+    private void FightRangeCheck()
+    {
+        if (Vector3.Distance(player!.Transform.Position, Transform.Position) <= fightrangeDistance)
+        {
+            GlobalConstant.isEnemyFight = true;
+            Animate(StartFightParameter, true);
+            Hide(WeaponObj);
+        }
+        else
+        {
+            Show(WeaponObj);
+            GlobalConstant.isEnemyFight = false;
+            Animate(StartFightParameter, false);
+            Animate(WeaponOnParameter, true);
+            weapon?.LaunchWeapon(0);
+        }
+    }
+
+    /// <summary>Puts the gun away and runs at the hero while the way there is known and not yet covered.</summary>
+    private void CloseIn(float speed)
+    {
+        var remaining = agent!.remainingDistance;
+        if (!float.IsFinite(remaining) || remaining <= agent.stoppingDistance)
+        {
+            return;
+        }
+
+        Hide(WeaponObj);
+        Animate(WeaponOnParameter, false);
+        agent.speed = speed;
+        character?.Enabled = true;
+        motorMove = agent.desiredVelocity;
+    }
+
+    /// <summary>Points the agent at the hero; false when there is no hero or no agent to chase with.</summary>
+    private bool HeadForHero()
+    {
+        if (player == null || !AgentEnabled)
+        {
+            return false;
+        }
+
+        agent!.SetDestination(player.Transform.Position);
+        return true;
+    }
+
+    private bool InReach() => agent!.remainingDistance <= agent.stoppingDistance;
+
+    /// <summary>Eases the character's heading round to face the hero, faster the larger the rate.</summary>
+    private void TurnTowardHero(float rate)
+    {
+        var toHero = player!.Transform.Position - Transform.Position;
+        toHero.Y = 0;
+        if (toHero.LengthSquared() < 1e-6f)
+        {
+            return;
+        }
+
+        var target = MathUtil.LookRotation(Vector3.Normalize(toHero), Vector3.UnitY);
+        Transform.Rotation = MathUtil.Nlerp(Transform.Rotation, target, Clock.DeltaTime * rate);
+    }
+}
