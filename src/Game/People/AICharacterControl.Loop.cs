@@ -16,7 +16,8 @@ public partial class AICharacterControl
 
     protected override void OnPhysicsStep()
     {
-        if (character is { IsActiveAndEnabled: true } motor)
+        // A character whose agent carries it (far from the player) is not walked by its motor as well.
+        if (character is { IsActiveAndEnabled: true } motor && agent is not { updatePosition: true })
         {
             motor.Move(motorMove, false, false);
         }

@@ -21,6 +21,7 @@ public sealed partial class PedestrianSpawner
 
         // Switched on only once it stands where it is sent, so its first look at the mesh is from there.
         var control = obj.GetComponent<AICharacterControl>() ?? obj.AddComponent(new AICharacterControl { Enabled = false });
+        control.Enabled = false;
         control.charaterAction = look.Action;
         obj.AddComponent(new StreetCharacterSpawn { SpawnedAs = look.SpawnedAs });
     });

@@ -79,11 +79,7 @@ internal sealed class StreetCharacterFixture
     /// <summary>The parts of a street character, standing at <paramref name="at"/> facing +Z; the behaviour is added last, so it finds them.</summary>
     public static void Build(SceneObject obj, CharacterAction action, Action<AICharacterControl>? setUp = null)
     {
-        obj.AddComponent(new RigidBody { Mass = 70, Constraints = RigidbodyConstraints.FreezeRotation });
-        obj.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.9f, Center = new Vector3(0, 0.95f, 0) });
-        obj.AddComponent(new AnimationController { Graph = Parameters() });
-        obj.AddComponent(new ThirdPersonCharacter { playFootsteps = false });
-        obj.AddComponent<StatusInGame>();
+        Figure(obj);
         obj.AddComponent(new NavMeshAgent { speed = 1.5f, stoppingDistance = 2f });
         var gun = obj.CreateChild("Gun");
         var control = new AICharacterControl
@@ -97,6 +93,16 @@ internal sealed class StreetCharacterFixture
         };
         setUp?.Invoke(control);
         obj.AddComponent(control);
+    }
+
+    /// <summary>A figure with no behaviour yet, as a spawner's look gives it: body, capsule, motor, animation and health.</summary>
+    public static void Figure(SceneObject obj)
+    {
+        obj.AddComponent(new RigidBody { Mass = 70, Constraints = RigidbodyConstraints.FreezeRotation });
+        obj.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.9f, Center = new Vector3(0, 0.95f, 0) });
+        obj.AddComponent(new AnimationController { Graph = Parameters() });
+        obj.AddComponent(new ThirdPersonCharacter { playFootsteps = false });
+        obj.AddComponent<StatusInGame>();
     }
 
     public AICharacterControl Character(CharacterAction action, Vector3? at = null, Action<AICharacterControl>? setUp = null, SceneObject? parent = null)

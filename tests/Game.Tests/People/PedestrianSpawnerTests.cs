@@ -1,0 +1,98 @@
+using System.Numerics;
+using BoltCity.Engine.Core;
+using BoltCity.Engine.Rendering;
+using BoltCity.Game.Audio;
+using BoltCity.Game.Core;
+using BoltCity.Game.People;
+
+namespace BoltCity.Game.Tests.People;
+
+[Collection("SharedState")]
+public sealed class PedestrianSpawnerTests
+{
+    private readonly StreetCharacterFixture f = new();
+    private readonly SceneObject camera;
+
+    public PedestrianSpawnerTests()
+    {
+        f.HeroAt(new Vector3(0, 0.05f, 0));
+        camera = f.Runtime.CreateObject("Main Camera");
+        camera.Tag = PlaySoundScript.MainCameraTag;
+        camera.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 2, -4);
+    }
+
+    [Fact]
+    public void The_population_fills_around_the_player_out_of_the_cameras_sight_and_far_ones_are_left_to_their_agents()
+    {
+        var spawner = Spawner(30, Look(CharacterAction.Runner, 0.85f), Look(CharacterAction.Shooter, 0.1f), Look(CharacterAction.PoliceMan, 0.05f));
+        spawner.interval = 0.1f;
+        f.Seconds(1);
+
+        Assert.Equal(30, spawner.CharactersAlive);
+        foreach (var c in spawner.Characters)
+        {
+            var p = c.Transform.Position;
+            var flat = new Vector2(p.X, p.Z).Length();
+            Assert.InRange(flat, spawner.spawnNear - 2, spawner.spawnFar + 2);
+            var toPoint = p - camera.Transform.Position;
+            var outOfCone = Vector3.Dot(Vector3.Normalize(toPoint), camera.Transform.Forward) < MathF.Cos(spawner.viewConeHalfAngle * MathUtil.Deg2Rad);
+            Assert.True(toPoint.Z < 2 || (outOfCone && toPoint.Length() > spawner.sightDistance - 2), $"seen appearing at {p}");
+            Assert.Equal(flat > spawner.farDistance, c.GetComponent<AICharacterControl>()!.agent!.updatePosition);
+        }
+
+        Assert.Contains(spawner.Characters, c => c.GetComponent<AICharacterControl>()!.charaterAction == CharacterAction.Runner);
+    }
+
+    [Fact]
+    public void Characters_left_beyond_the_despawn_range_go_back_to_their_pools_and_the_population_refills_around_the_player()
+    {
+        var spawner = Spawner(20, Look(CharacterAction.Runner, 1));
+        f.Seconds(2);
+        var first = spawner.Characters.ToList();
+
+        f.HeroAt(new Vector3(190, 0.05f, 190));
+        camera.Transform.Position = new Vector3(190, 2, 186);
+        f.Seconds(2);
+
+        var hero = f.Hero.Transform.Position;
+        Assert.Equal(20, spawner.CharactersAlive);
+        Assert.All(spawner.Characters, c => Assert.InRange(Vector3.Distance(c.Transform.Position, hero), 0, spawner.despawnFar + 2));
+
+        // Taken back and sent out again near the player: the pool built no one new and removed no one.
+        Assert.Contains(first, c => c.ActiveSelf && Vector3.Distance(c.Transform.Position, hero) <= spawner.spawnFar + 2);
+        Assert.Equal(20, f.Runtime.AllObjects().Count(o => o.Name == nameof(CharacterAction.Runner)));
+    }
+
+    [Fact]
+    public void A_pooled_character_comes_back_whole_and_doing_what_its_look_does()
+    {
+        var spawner = Spawner(1, Look(CharacterAction.Shooter, 1));
+        f.Seconds(1);
+        var character = Assert.Single(spawner.Characters);
+        var c = character.GetComponent<AICharacterControl>()!;
+        c.RunOnFire();
+        c.charaterAction = CharacterAction.Runner;
+        c.status!.hp = 0;
+        f.Seconds(AICharacterControl.RestoreDelay + 1);
+
+        Assert.Same(character, Assert.Single(spawner.Characters));
+        Assert.True(character.ActiveSelf);
+        Assert.True(c.Enabled);
+        Assert.Equal(100f, c.status.hp);
+        Assert.False(c.status.isonceCall);
+        Assert.Equal(CharacterAction.Shooter, c.charaterAction);
+        Assert.False(c.isAttack);
+        Assert.False(StreetCharacterFixture.Flag(c, AICharacterControl.IsShooterParameter));
+    }
+
+    private PedestrianSpawner Spawner(int population, params PedestrianLook[] looks)
+    {
+        var spawner = f.Runtime.CreateObject("People").AddComponent(new PedestrianSpawner { population = population, looks = looks, player = f.Hero });
+        spawner.Prewarm();
+        return spawner;
+    }
+
+    private static PedestrianLook Look(CharacterAction action, float weight) =>
+        new(new ObjectTemplate(action.ToString(), StreetCharacterFixture.Figure), action, weight);
+}
