@@ -78,20 +78,31 @@ public sealed class AICharacterControlReactionTests
         Assert.False(c.isAttack);
     }
 
-    [Fact]
-    public void The_last_punch_starts_no_fight_and_the_character_falls_on_the_next_frame()
+    [Theory]
+    [InlineData(CharacterAction.Fighter, false)]
+    [InlineData(CharacterAction.PoliceMan, true)]
+    public void The_last_blow_starts_no_fight_and_fells_at_once_when_solid_else_on_the_next_frame(CharacterAction action, bool solid)
     {
-        var c = f.Character(CharacterAction.Fighter);
+        var c = f.Character(action);
         f.Frames(1);
         c.status!.hp = GlobalConstant.hitPower;
         GlobalConstant.isAttack = true;
         GlobalConstant.isEnemyFight = true;
+        var fist = f.Touch(StatusInGame.FightingOrganTag);
 
-        c.OnTriggerEnter(f.Touch(StatusInGame.FightingOrganTag));
+        if (solid)
+        {
+            c.StruckBy(fist);
+        }
+        else
+        {
+            c.OnTriggerEnter(fist);
+        }
 
         Assert.False(GlobalConstant.isEnemyFight);
         Assert.False(c.isAttack);
-        Assert.False(c.IsDead);
+        Assert.Equal(solid, c.IsDead);
+        Assert.Equal(!solid, GlobalConstant.isAttack);
         f.Frames(1);
         Assert.True(c.IsDead);
     }
@@ -107,22 +118,6 @@ public sealed class AICharacterControlReactionTests
         f.Frames(3);
 
         Assert.Equal(100 - GlobalConstant.hitPower, c.status!.hp);
-    }
-
-    [Fact]
-    public void A_solid_blow_that_takes_the_last_health_kills_at_once()
-    {
-        var c = f.Character(CharacterAction.PoliceMan);
-        f.Frames(1);
-        c.status!.hp = GlobalConstant.hitPower;
-        GlobalConstant.isAttack = true;
-        GlobalConstant.isEnemyFight = true;
-
-        c.StruckBy(f.Touch(StatusInGame.FightingOrganTag));
-
-        Assert.True(c.IsDead);
-        Assert.False(GlobalConstant.isAttack);
-        Assert.False(GlobalConstant.isEnemyFight);
     }
 
     [Theory]
