@@ -41,8 +41,8 @@ internal sealed class FlatPolygon
         return new FlatPolygon(Hull(corners));
     }
 
-    /// <summary>Inside (even-odd), or within <paramref name="margin"/> of an edge.</summary>
-    public bool Contains(Vector2 p, float margin)
+    /// <summary>Inside, by the even-odd rule.</summary>
+    public bool Contains(Vector2 p)
     {
         var inside = false;
         for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
@@ -55,23 +55,7 @@ internal sealed class FlatPolygon
             }
         }
 
-        return inside || (margin > 0f && NearEdge(p, margin));
-    }
-
-    private bool NearEdge(Vector2 p, float margin)
-    {
-        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
-        {
-            var a = points[j];
-            var edge = points[i] - a;
-            var t = edge.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(p - a, edge) / edge.LengthSquared(), 0f, 1f) : 0f;
-            if (Vector2.DistanceSquared(p, a + (edge * t)) <= margin * margin)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        return inside;
     }
 
     /// <summary>Convex hull by the monotone chain, counter-clockwise.</summary>

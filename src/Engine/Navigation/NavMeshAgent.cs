@@ -209,6 +209,28 @@ public sealed class NavMeshAgent : Component
         UpdateRemaining();
     }
 
+    internal void Separate(CrowdGrid crowd)
+    {
+        if (!updatePosition || Mesh is not { } mesh)
+        {
+            return;
+        }
+
+        var overlap = new Overlap(this, Flat, radius);
+        crowd.Visit(Flat, (2f * radius) + 1f, ref overlap);
+        if (overlap.Shift == Vector2.Zero)
+        {
+            return;
+        }
+
+        var moved = position + new Vector3(overlap.Shift.X, 0f, overlap.Shift.Y);
+        if (mesh.TryCell(moved, out var cell) && mesh.Walkable(cell, areaMask))
+        {
+            position = moved with { Y = mesh.Height(cell) };
+            Transform.Position = position;
+        }
+    }
+
     protected internal override void OnEnabled()
     {
         position = Transform.Position;

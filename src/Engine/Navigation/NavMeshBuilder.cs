@@ -7,7 +7,7 @@ namespace BoltCity.Engine.Navigation;
 /// Paints a walkable map: areas and ground heights over rectangles and outlines, then what stands on the
 /// ground (buildings, boxes, the static colliders of a physics world) blocked out. Blocking wins over painting
 /// whatever the order; the last paint of a cell sets its area and height. A cell belongs to a shape when its
-/// centre lies inside it.
+/// centre lies inside it; <see cref="BlockMargin"/> then grows everything blocked.
 /// </summary>
 public sealed class NavMeshBuilder
 {
@@ -17,7 +17,8 @@ public sealed class NavMeshBuilder
     private readonly byte[] areas;
     private readonly float[] heights;
     private readonly bool[] blocked;
-    private readonly List<BandedBlock> banded = [];
+    private readonly List<StaticSolids.Solid> solids = [];
+    private readonly List<(float Min, float Max)> bands = [];
 
     /// <param name="origin">The corner with the smallest x and z; its y is the ground height of unpainted cells.</param>
     public NavMeshBuilder(Vector3 origin, float sizeX, float sizeZ, float cellSize)
@@ -46,7 +47,7 @@ public sealed class NavMeshBuilder
 
     public int Depth { get; }
 
-    /// <summary>How far round each blocked shape the cells are blocked too: a walker's radius keeps its body off walls.</summary>
+    /// <summary>How far round each blocked cell the cells are blocked too: a walker's radius keeps its body off walls.</summary>
     public float BlockMargin { get; set; }
 
     /// <summary>The index of an area by name, registering it when new; index 0 is <see cref="DefaultArea"/>.</summary>
@@ -72,7 +73,7 @@ public sealed class NavMeshBuilder
     public void PaintRect(Vector2 min, Vector2 max, int area, float height)
     {
         CheckArea(area);
-        foreach (var cell in CellsIn(min, max, 0f))
+        foreach (var cell in CellsIn(min, max))
         {
             areas[cell] = (byte)area;
             heights[cell] = height;
@@ -84,9 +85,9 @@ public sealed class NavMeshBuilder
     {
         CheckArea(area);
         var shape = new FlatPolygon(outline);
-        foreach (var cell in CellsIn(shape.Min, shape.Max, 0f))
+        foreach (var cell in CellsIn(shape.Min, shape.Max))
         {
-            if (shape.Contains(Centre(cell), 0f))
+            if (shape.Contains(Centre(cell)))
             {
                 areas[cell] = (byte)area;
                 heights[cell] = height;
@@ -94,67 +95,73 @@ public sealed class NavMeshBuilder
         }
     }
 
-    /// <summary>Blocks an axis-aligned rectangle (x, z), grown by <see cref="BlockMargin"/>.</summary>
+    /// <summary>Blocks an axis-aligned rectangle (x, z).</summary>
     public void BlockRect(Vector2 min, Vector2 max)
     {
-        foreach (var cell in CellsIn(min, max, BlockMargin))
+        foreach (var cell in CellsIn(min, max))
         {
             blocked[cell] = true;
         }
     }
 
-    /// <summary>Blocks the ground under an oriented box (its outline seen from above), grown by <see cref="BlockMargin"/>.</summary>
-    public void BlockBox(Vector3 centre, Vector3 halfExtents, Quaternion rotation) =>
-        Block(FlatPolygon.UnderBox(centre, halfExtents, rotation), BlockMargin);
+    /// <summary>Blocks the ground under an oriented box (its outline seen from above).</summary>
+    public void BlockBox(Vector3 centre, Vector3 halfExtents, Quaternion rotation)
+    {
+        var shape = FlatPolygon.UnderBox(centre, halfExtents, rotation);
+        foreach (var cell in CellsIn(shape.Min, shape.Max))
+        {
+            if (shape.Contains(Centre(cell)))
+            {
+                blocked[cell] = true;
+            }
+        }
+    }
 
     /// <summary>
     /// Blocks the ground under each solid static collider of the physics world on a layer of the mask that
     /// reaches into the band from <paramref name="minAboveGround"/> to <paramref name="maxAboveGround"/> over
-    /// a cell's ground: benches, lamps and walls, but not the kerbs underfoot nor the signs overhead. The band is
-    /// measured from each cell's painted height when <see cref="Build"/> runs, so paint in any order.
+    /// a cell's ground: benches, lamps and walls, but not the kerbs underfoot nor the signs overhead. A box is
+    /// measured straight up through each cell's middle, so a ramp blocks only where it rises into the band. The
+    /// band is measured from each cell's painted height when <see cref="Build"/> runs, so paint in any order.
     /// </summary>
     public void BlockStaticColliders(PhysicsWorld physics, float minAboveGround, float maxAboveGround, int layerMask = PhysicsWorld.AllLayers)
     {
         ArgumentNullException.ThrowIfNull(physics);
         foreach (var solid in StaticSolids.Of(physics, layerMask))
         {
-            banded.Add(new BandedBlock(solid.Outline, solid.Bottom - maxAboveGround, solid.Top - minAboveGround));
+            solids.Add(solid);
+            bands.Add((minAboveGround, maxAboveGround));
         }
     }
 
+    /// <summary>The map as painted so far; the builder can go on painting for another.</summary>
     public NavMesh Build()
     {
-        foreach (var block in banded)
+        var done = (bool[])blocked.Clone();
+        for (var k = 0; k < solids.Count; k++)
         {
-            foreach (var cell in CellsIn(block.Outline.Min, block.Outline.Max, BlockMargin))
-            {
-                var h = heights[cell];
-                if (h >= block.LowestGround && h <= block.HighestGround && block.Outline.Contains(Centre(cell), BlockMargin))
-                {
-                    blocked[cell] = true;
-                }
-            }
+            BlockInBand(solids[k], bands[k], done);
         }
 
         var built = (byte[])areas.Clone();
-        for (var i = 0; i < built.Length; i++)
+        foreach (var cell in MarginCells.Grow(done, Width, BlockMargin / CellSize))
         {
-            if (blocked[i])
-            {
-                built[i] = NavMesh.NoArea;
-            }
+            built[cell] = NavMesh.NoArea;
         }
 
         return new NavMesh(Origin, CellSize, Width, Depth, built, (float[])heights.Clone(), [.. areaNames]);
     }
 
-    private void Block(FlatPolygon shape, float margin)
+    private void BlockInBand(StaticSolids.Solid solid, (float Min, float Max) band, bool[] into)
     {
-        foreach (var cell in CellsIn(shape.Min, shape.Max, margin))
+        foreach (var cell in CellsIn(solid.Outline.Min, solid.Outline.Max))
         {
-            if (shape.Contains(Centre(cell), margin))
+            var centre = Centre(cell);
+            var ground = heights[cell];
+            if (solid.Outline.Contains(centre) && solid.Spans(centre, out var bottom, out var top)
+                && bottom <= ground + band.Max && top >= ground + band.Min)
             {
-                blocked[cell] = true;
+                into[cell] = true;
             }
         }
     }
@@ -170,13 +177,13 @@ public sealed class NavMeshBuilder
     private Vector2 Centre(int cell) =>
         new(Origin.X + (((cell % Width) + 0.5f) * CellSize), Origin.Z + (((cell / Width) + 0.5f) * CellSize));
 
-    /// <summary>The cells whose centres lie in the rectangle grown by a margin.</summary>
-    private IEnumerable<int> CellsIn(Vector2 min, Vector2 max, float margin)
+    /// <summary>The cells whose centres lie in the rectangle.</summary>
+    private IEnumerable<int> CellsIn(Vector2 min, Vector2 max)
     {
-        var x0 = Math.Max(0, (int)MathF.Ceiling(((min.X - margin - Origin.X) / CellSize) - 0.5f));
-        var z0 = Math.Max(0, (int)MathF.Ceiling(((min.Y - margin - Origin.Z) / CellSize) - 0.5f));
-        var x1 = Math.Min(Width - 1, (int)MathF.Floor(((max.X + margin - Origin.X) / CellSize) - 0.5f));
-        var z1 = Math.Min(Depth - 1, (int)MathF.Floor(((max.Y + margin - Origin.Z) / CellSize) - 0.5f));
+        var x0 = Math.Max(0, (int)MathF.Ceiling(((min.X - Origin.X) / CellSize) - 0.5f));
+        var z0 = Math.Max(0, (int)MathF.Ceiling(((min.Y - Origin.Z) / CellSize) - 0.5f));
+        var x1 = Math.Min(Width - 1, (int)MathF.Floor(((max.X - Origin.X) / CellSize) - 0.5f));
+        var z1 = Math.Min(Depth - 1, (int)MathF.Floor(((max.Y - Origin.Z) / CellSize) - 0.5f));
         for (var z = z0; z <= z1; z++)
         {
             for (var x = x0; x <= x1; x++)
@@ -185,7 +192,4 @@ public sealed class NavMeshBuilder
             }
         }
     }
-
-    /// <summary>A solid whose outline blocks the cells whose ground lies between the two heights.</summary>
-    private readonly record struct BandedBlock(FlatPolygon Outline, float LowestGround, float HighestGround);
 }

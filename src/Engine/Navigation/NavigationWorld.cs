@@ -6,7 +6,7 @@ namespace BoltCity.Engine.Navigation;
 /// The runtime's navigation: the current walkable map (none until the scene sets one) and the live agents and
 /// obstacles, which join as they enable and leave as they disable. Once a frame it steps every agent: each
 /// reads where it is, every agent's steering is worked out against its neighbours, then the agents that move
-/// themselves move.
+/// themselves move, and step out of any body they have walked into.
 /// </summary>
 public sealed class NavigationWorld
 {
@@ -68,6 +68,13 @@ public sealed class NavigationWorld
         foreach (var agent in snapshot)
         {
             agent.EndStep(deltaTime);
+        }
+
+        // Steering keeps a crowd apart most of the time; where it is pressed together anyway (a doorway, a
+        // corner), the agents that move themselves step out of each other, as bodies would.
+        foreach (var agent in snapshot)
+        {
+            agent.Separate(crowd);
         }
     }
 }

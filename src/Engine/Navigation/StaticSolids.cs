@@ -8,7 +8,51 @@ namespace BoltCity.Engine.Navigation;
 /// <summary>The solid static colliders of a physics world as outlines on the ground with the heights they span.</summary>
 internal static class StaticSolids
 {
-    public readonly record struct Solid(FlatPolygon Outline, float Bottom, float Top);
+    /// <summary>A solid's outline seen from above and, for a box, the box itself (null: it fills its bounds).</summary>
+    public sealed record Solid(FlatPolygon Outline, float Bottom, float Top, (Vector3 Centre, Vector3 Half, Quaternion Rotation)? Box)
+    {
+        /// <summary>Where a vertical line through <paramref name="point"/> (x, z) enters and leaves the solid.</summary>
+        public bool Spans(Vector2 point, out float bottom, out float top)
+        {
+            bottom = Bottom;
+            top = Top;
+            if (Box is not { } box)
+            {
+                return true;
+            }
+
+            // In the box's own frame the vertical line is origin + t·up, with t the world height.
+            var inverse = Quaternion.Inverse(box.Rotation);
+            var origin = Vector3.Transform(new Vector3(point.X, 0f, point.Y) - box.Centre, inverse);
+            var up = Vector3.Transform(Vector3.UnitY, inverse);
+            var enter = float.NegativeInfinity;
+            var leave = float.PositiveInfinity;
+            for (var axis = 0; axis < 3; axis++)
+            {
+                var o = origin[axis];
+                var d = up[axis];
+                var h = box.Half[axis];
+                if (MathF.Abs(d) < 1e-6f)
+                {
+                    if (MathF.Abs(o) > h)
+                    {
+                        return false;
+                    }
+
+                    continue;
+                }
+
+                var t0 = (-h - o) / d;
+                var t1 = (h - o) / d;
+                enter = MathF.Max(enter, MathF.Min(t0, t1));
+                leave = MathF.Min(leave, MathF.Max(t0, t1));
+            }
+
+            bottom = enter;
+            top = leave;
+            return enter <= leave;
+        }
+    }
 
     public static List<Solid> Of(PhysicsWorld physics, int layerMask)
     {
@@ -55,7 +99,7 @@ internal static class StaticSolids
             reachY += MathF.Abs(Vector3.Transform(local, rotation).Y);
         }
 
-        return new Solid(FlatPolygon.UnderBox(centre, half, rotation), centre.Y - reachY, centre.Y + reachY);
+        return new Solid(FlatPolygon.UnderBox(centre, half, rotation), centre.Y - reachY, centre.Y + reachY, (centre, half, rotation));
     }
 
     private static Solid OfBounds(RigidBodyShape shape)
@@ -64,6 +108,6 @@ internal static class StaticSolids
         Vector3 min = box.Min;
         Vector3 max = box.Max;
         Vector2[] outline = [new(min.X, min.Z), new(max.X, min.Z), new(max.X, max.Z), new(min.X, max.Z)];
-        return new Solid(new FlatPolygon(outline), min.Y, max.Y);
+        return new Solid(new FlatPolygon(outline), min.Y, max.Y, null);
     }
 }
