@@ -4,6 +4,7 @@ using BoltCity.Engine.Effects;
 using BoltCity.Engine.Input;
 using BoltCity.Engine.Navigation;
 using BoltCity.Engine.Physics;
+using BoltCity.Engine.Pooling;
 using BoltCity.Engine.Platform;
 using BoltCity.Engine.Rendering;
 using BoltCity.Engine.Scenes;
@@ -22,7 +23,7 @@ namespace BoltCity.Engine.Core;
 /// input; first-frame calls again for anything created since; per-frame calls; due delayed calls and
 /// routines; the navigation agents (after the game has set their destinations this frame, before animation reads
 /// how they move); the live animation controllers (on the scaled clock); after-frame calls; then removals
-/// requested during the frame take effect. The host draws after.
+/// requested during the frame, and pooled copies given back on a timer, take effect. The host draws after.
 /// </summary>
 public sealed class GameRuntime
 {
@@ -44,6 +45,7 @@ public sealed class GameRuntime
         Scheduler = new Scheduler(Clock);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
+        Pools = new PoolRegistry(this);
     }
 
     public GameClock Clock { get; } = new();
@@ -71,6 +73,9 @@ public sealed class GameRuntime
 
     /// <summary>The walkable map the scene sets and the agents walking it.</summary>
     public NavigationWorld Navigation { get; } = new();
+
+    /// <summary>The shared object pools, one per template.</summary>
+    public PoolRegistry Pools { get; }
 
     /// <summary>Controllers join when they enable and leave when they disable, so a frame never scans for them.</summary>
     internal AnimationSystem Animation { get; } = new();
@@ -203,6 +208,7 @@ public sealed class GameRuntime
         }
 
         ApplyDelayedRemovals();
+        Pools.ReturnDue(Clock.Time);
         FlushRemovals();
         Input.EndFrame();
     }

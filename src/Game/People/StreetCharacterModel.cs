@@ -1,0 +1,69 @@
+using System.Numerics;
+using BoltCity.Engine.Animation;
+using BoltCity.Engine.Audio;
+using BoltCity.Engine.Core;
+using BoltCity.Engine.Physics;
+using BoltCity.Game.City;
+using BoltCity.Game.Hero;
+
+namespace BoltCity.Game.People;
+
+/// <summary>
+/// A street character of any look, standing on its origin facing +Z: a capsule on a rigid body moved by the hero's
+/// motor, the shared street graph on its figure, a hit volume a little larger than the capsule for fists and feet,
+/// a spatial voice, its health, and a rag doll on its joints that stays off until it dies.
+/// </summary>
+public static class StreetCharacterModel
+{
+    public const string HumanTag = "Human";
+    public const float Height = 1.9f;
+    public const float Radius = 0.35f;
+    public const float Mass = 70f;
+
+    /// <summary>How far the hit volume reaches past the capsule all round, so a blow lands before the bodies touch.</summary>
+    public const float HitReach = 0.12f;
+
+    public static ObjectTemplate Template(StreetLook look, string tag = HumanTag) => new(look.Name, o => Build(o, look, tag));
+
+    /// <summary>Makes <paramref name="character"/> a street character of <paramref name="look"/>; returns its parts.</summary>
+    public static StreetCharacterParts Build(SceneObject character, StreetLook look, string tag)
+    {
+        character.Tag = tag;
+        character.Layer = CityLayers.Characters;
+        character.AddComponent(new RigidBody { Mass = Mass, Constraints = RigidbodyConstraints.FreezeRotation });
+        character.AddComponent(new CapsuleCollider { Radius = Radius, Height = Height, Center = new Vector3(0, Height / 2, 0) });
+        var hitVolume = character.AddComponent(new CapsuleCollider
+        {
+            Radius = Radius + HitReach,
+            Height = Height + (2 * HitReach),
+            Center = new Vector3(0, Height / 2, 0),
+            IsTrigger = true,
+        });
+
+        var figure = StreetFigure.Build(character, look);
+        var animator = character.AddComponent(new AnimationController { Graph = StreetCharacterAnimation.Shared });
+        animator.SetIkChain(IkGoal.LeftHand, RobotJoints.LeftShoulder, RobotJoints.LeftElbow, RobotJoints.LeftHand);
+        animator.SetIkChain(IkGoal.RightHand, RobotJoints.RightShoulder, RobotJoints.RightElbow, RobotJoints.RightHand);
+        var motor = character.AddComponent<ThirdPersonCharacter>();
+        character.AddComponent(new AudioSource { SpatialBlend = 1f });
+        character.AddComponent(new StatusInGame { isPoliceman = tag == PoliceOfficerModel.PoliceTag });
+
+        var ragdoll = RobotRagdoll.Attach(character, figure);
+        ragdoll.CharacterParts.Add(motor);
+        ragdoll.Enabled = false;
+
+        var hand = figure.SelfAndDescendants().First(o => o.Name == RobotJoints.RightHand);
+        var weapon = StreetWeapon.Attach(hand, look.Weapon);
+        return character.AddComponent(new StreetCharacterParts
+        {
+            playerRoot = figure,
+            weapon = weapon,
+            leftHandTarget = weapon?.SelfAndDescendants().First(o => o.Name == StreetWeapon.LeftHandTarget),
+            rightHandTarget = weapon?.SelfAndDescendants().First(o => o.Name == StreetWeapon.RightHandTarget),
+            ragdoll = ragdoll,
+            motor = motor,
+            animator = animator,
+            hitVolume = hitVolume,
+        });
+    }
+}

@@ -1,0 +1,23 @@
+using BoltCity.Engine.Animation;
+using BoltCity.Engine.Core;
+using BoltCity.Engine.Physics;
+using BoltCity.Game.Hero;
+
+namespace BoltCity.Game.People;
+
+/// <summary>
+/// The pieces of a street character its behaviour works with, wired when the character is built, so nothing has
+/// to look them up by name: the figure (the rag doll's bones are its joints), the hidden weapon and its grips,
+/// the rag doll (off while alive), the motor and the animation controller.
+/// </summary>
+public sealed class StreetCharacterParts : Component
+{
+    public SceneObject? playerRoot;
+    public SceneObject? weapon;
+    public SceneObject? leftHandTarget;
+    public SceneObject? rightHandTarget;
+    public Ragdoll? ragdoll;
+    public ThirdPersonCharacter? motor;
+    public AnimationController? animator;
+    public Collider? hitVolume;
+}
