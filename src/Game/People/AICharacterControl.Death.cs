@@ -17,7 +17,7 @@ public partial class AICharacterControl
 
     private static readonly string[] AttackParameters =
     [
-        IsRunParameter, IsAttackParameter, RunOnFireParameter, IsShooterParameter, WalkInAttackParameter, StartFightParameter, WeaponOnParameter, OnGameOverParameter,
+        StreetAnim.Params.IsRun, StreetAnim.Params.IsAttack, StreetAnim.Params.RunOnfire, StreetAnim.Params.IsShooter, StreetAnim.Params.WalkInAttack, StreetAnim.Params.StartFight, StreetAnim.Params.WeaponOn, StreetAnim.Params.OnGameOver,
     ];
 
     /// <summary>Falls as a rag doll, drops a money bag and counts the kill; a second call on the fallen body does nothing.</summary>
@@ -103,16 +103,26 @@ public partial class AICharacterControl
         }
     }
 
-    /// <summary>True lets the rag doll fall under physics; false stiffens it and takes its bones out of play.</summary>
+    /// <summary>True lets the rag doll fall under physics; false stands the character up and takes the bones out of play.</summary>
     public void DisableRagdoll(bool active)
     {
-        var ragdoll = GetComponent<Ragdoll>();
-        if (!active && ragdoll != null)
+        if (Ragdoll is { } ragdoll)
         {
-            ragdoll.Recover();
-            ragdoll.Enabled = false;
+            ragdoll.Enabled = true;
+            if (active)
+            {
+                ragdoll.GoLimp();
+            }
+            else
+            {
+                ragdoll.Recover();
+                ragdoll.Enabled = false;
+            }
+
+            return;
         }
 
+        // Without the engine's rag doll, the bones are whatever bodies sit under the rag doll's root.
         foreach (var body in playerRoot?.GetComponentsInChildren<RigidBody>(true) ?? [])
         {
             body.IsKinematic = !active;
@@ -121,12 +131,6 @@ public partial class AICharacterControl
         foreach (var collider in playerRoot?.GetComponentsInChildren<Collider>(true) ?? [])
         {
             collider.Enabled = active;
-        }
-
-        if (active && ragdoll != null)
-        {
-            ragdoll.Enabled = true;
-            ragdoll.GoLimp();
         }
     }
 

@@ -99,12 +99,12 @@ public partial class AICharacterControl
         if (InReach())
         {
             character?.Enabled = false;
-            Animate(WalkInAttackParameter, false);
+            Animate(StreetAnim.Params.WalkInAttack, false);
         }
         else
         {
             character?.Enabled = true;
-            Animate(WalkInAttackParameter, true);
+            Animate(StreetAnim.Params.WalkInAttack, true);
             TurnTowardHero(TurnRate);
             motorMove = agent!.desiredVelocity;
         }
@@ -125,7 +125,7 @@ public partial class AICharacterControl
         {
             isAttack = false;
             isIkActive = false;
-            Animate(OnGameOverParameter, true);
+            Animate(StreetAnim.Params.OnGameOver, true);
         }
     }
 
@@ -143,7 +143,7 @@ public partial class AICharacterControl
         if (GlobalConstant.isGameOver)
         {
             isAttack = false;
-            Animate(OnGameOverParameter, true);
+            Animate(StreetAnim.Params.OnGameOver, true);
         }
     }
 
@@ -160,7 +160,7 @@ public partial class AICharacterControl
             if (GlobalConstant.isGameOver)
             {
                 WanderStep();
-                Animate(OnGameOverParameter, true);
+                Animate(StreetAnim.Params.OnGameOver, true);
                 isPlayerInRange = false;
                 isIkActive = false;
             }
@@ -184,11 +184,11 @@ public partial class AICharacterControl
         }
 
         TurnTowardHero(WakingTurnRate);
-        Animate(IsShooterParameter, true);
+        Animate(StreetAnim.Params.IsShooter, true);
         Show(WeaponObj);
         GlobalConstant.isEnemyFight = false;
-        Animate(StartFightParameter, false);
-        Animate(WeaponOnParameter, true);
+        Animate(StreetAnim.Params.StartFight, false);
+        Animate(StreetAnim.Params.WeaponOn, true);
         weapon?.LaunchWeapon(0);
         CloseIn(ChaseSpeed);
     }
@@ -200,8 +200,8 @@ public partial class AICharacterControl
             return;
         }
 
-        Animate(IsDanceParameter, true);
-        h_animator?.SetFloat(DanceParameter, danceBlend);
+        Animate(StreetAnim.Params.IsDance, true);
+        h_animator?.SetFloat(StreetAnim.Params.Dance, danceBlend);
         agent?.speed = 0f;
     }
 
@@ -254,15 +254,15 @@ public partial class AICharacterControl
         if (Vector3.Distance(player!.Transform.Position, Transform.Position) <= fightrangeDistance)
         {
             GlobalConstant.isEnemyFight = true;
-            Animate(StartFightParameter, true);
+            Animate(StreetAnim.Params.StartFight, true);
             Hide(WeaponObj);
         }
         else
         {
             Show(WeaponObj);
             GlobalConstant.isEnemyFight = false;
-            Animate(StartFightParameter, false);
-            Animate(WeaponOnParameter, true);
+            Animate(StreetAnim.Params.StartFight, false);
+            Animate(StreetAnim.Params.WeaponOn, true);
             weapon?.LaunchWeapon(0);
         }
     }
@@ -277,7 +277,7 @@ public partial class AICharacterControl
         }
 
         Hide(WeaponObj);
-        Animate(WeaponOnParameter, false);
+        Animate(StreetAnim.Params.WeaponOn, false);
         agent.speed = speed;
         character?.Enabled = true;
         motorMove = agent.desiredVelocity;

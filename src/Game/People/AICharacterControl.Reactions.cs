@@ -69,7 +69,7 @@ public partial class AICharacterControl : ITriggerHandler, ICollisionHandler
         }
         else if (charaterAction == CharacterAction.Runner && !isBatGangster && !GlobalConstant.isOnVehicle)
         {
-            Animate(RunOnFireParameter, true);
+            Animate(StreetAnim.Params.RunOnfire, true);
             agent?.speed = ChaseSpeed;
         }
     }
@@ -77,10 +77,10 @@ public partial class AICharacterControl : ITriggerHandler, ICollisionHandler
     /// <summary>Into or out of the attack animations; a dancer that starts fighting is a fighter from then on.</summary>
     public void AttackAnimControl(bool attack)
     {
-        Animate(IsAttackParameter, attack);
-        Animate(IsRunParameter, !attack);
-        Animate(RunOnFireParameter, !attack);
-        Animate(IsDanceParameter, !attack);
+        Animate(StreetAnim.Params.IsAttack, attack);
+        Animate(StreetAnim.Params.IsRun, !attack);
+        Animate(StreetAnim.Params.RunOnfire, !attack);
+        Animate(StreetAnim.Params.IsDance, !attack);
         if (charaterAction == CharacterAction.Dancer)
         {
             charaterAction = CharacterAction.Fighter;
@@ -174,9 +174,9 @@ public partial class AICharacterControl : ITriggerHandler, ICollisionHandler
                 break;
             case CharacterAction.Runner:
                 isAttack = true;
-                Animate(IsRunParameter, true);
-                Animate(IsAttackParameter, true);
-                Animate(RunOnFireParameter, false);
+                Animate(StreetAnim.Params.IsRun, true);
+                Animate(StreetAnim.Params.IsAttack, true);
+                Animate(StreetAnim.Params.RunOnfire, false);
                 agent?.speed = ChaseSpeed;
                 break;
             case CharacterAction.Shooter or CharacterAction.PoliceMan:
@@ -201,7 +201,7 @@ public partial class AICharacterControl : ITriggerHandler, ICollisionHandler
     {
         agent?.ResetPath();
         isAttack = true;
-        Animate(IsShooterParameter, true);
-        Animate(RunOnFireParameter, false);
+        Animate(StreetAnim.Params.IsShooter, true);
+        Animate(StreetAnim.Params.RunOnfire, false);
     }
 }

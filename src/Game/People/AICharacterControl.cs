@@ -28,18 +28,6 @@ public partial class AICharacterControl : Component, IStreetCharacterStatus
     public const float DancerFightTime = 8f;
     public const float LongStoppingDistance = 14f;
 
-    public const string WalkParameter = "Walk";
-    public const string IsRunParameter = "isRun";
-    public const string IsAttackParameter = "isAttack";
-    public const string RunOnFireParameter = "RunOnfire";
-    public const string IsShooterParameter = "isShooter";
-    public const string IsDanceParameter = "isDance";
-    public const string DanceParameter = "Dance";
-    public const string WalkInAttackParameter = "walkInAttack";
-    public const string StartFightParameter = "StartFight";
-    public const string WeaponOnParameter = "weaponOn";
-    public const string OnGameOverParameter = "onGameOver";
-
     public const string RoadArea = "Road";
     public const string FightingArea = "FightingArea";
 
@@ -93,6 +81,18 @@ public partial class AICharacterControl : Component, IStreetCharacterStatus
     bool IStreetCharacterStatus.IsKilledByAI => isIaKill;
 
     private bool AgentEnabled => agent is { Enabled: true };
+
+    private Ragdoll? Ragdoll => GetComponent<StreetCharacterParts>()?.ragdoll ?? GetComponent<Ragdoll>();
+
+    /// <summary>Takes its references from a street figure's parts: the rag doll's root, the weapon and its grips, the voice.</summary>
+    public void UseParts(StreetCharacterParts parts)
+    {
+        playerRoot = parts.playerRoot;
+        WeaponObj = parts.weapon;
+        leftHandObj = parts.leftHandTarget;
+        rightHandObj = parts.rightHandTarget;
+        audioSource ??= parts.GetComponent<AudioSource>();
+    }
 
     /// <summary>A random navigable point within <paramref name="radius"/> of the character, or the world origin when there is none.</summary>
     public Vector3 RandomNavmeshLocation(float radius)
@@ -161,7 +161,7 @@ public partial class AICharacterControl : Component, IStreetCharacterStatus
     protected override void OnEnabled()
     {
         h_animator = GetComponent<AnimationController>();
-        h_animator?.SetFloat(WalkParameter, walkBlend);
+        h_animator?.SetFloat(StreetAnim.Params.Walk, walkBlend);
         AudiosHandsUp?.Enabled = true;
 
         agent = GetComponent<NavMeshAgent>();
@@ -192,8 +192,8 @@ public partial class AICharacterControl : Component, IStreetCharacterStatus
     protected override void OnDisabled()
     {
         charaterAction = currentCharAction;
-        h_animator?.SetBool(RunOnFireParameter, false);
-        h_animator?.SetBool(IsAttackParameter, false);
+        h_animator?.SetBool(StreetAnim.Params.RunOnfire, false);
+        h_animator?.SetBool(StreetAnim.Params.IsAttack, false);
     }
 
     protected override void OnRemoved() => isActive = false;

@@ -13,8 +13,8 @@ public sealed partial class PedestrianSpawner
     public const float ShooterWeight = 0.1f;
     public const float PoliceManWeight = 0.05f;
 
-    /// <summary>The look's figure with what a street character needs to walk and answer the hero.</summary>
-    private static ObjectTemplate Assembled(PedestrianLook look) => look.Template.With(obj =>
+    /// <summary>The look's figure with what a street character needs to walk and answer the hero, and what it leaves when it falls.</summary>
+    private ObjectTemplate Assembled(PedestrianLook look) => look.Template.With(obj =>
     {
         _ = obj.GetComponent<NavMeshAgent>() ?? obj.AddComponent<NavMeshAgent>();
         _ = obj.GetComponent<StatusInGame>() ?? obj.AddComponent<StatusInGame>();
@@ -23,6 +23,13 @@ public sealed partial class PedestrianSpawner
         var control = obj.GetComponent<AICharacterControl>() ?? obj.AddComponent(new AICharacterControl { Enabled = false });
         control.Enabled = false;
         control.charaterAction = look.Action;
+        control.moneyBag = moneyBag;
+        control.deathSoundClips = deathSoundClips;
+        if (obj.GetComponent<StreetCharacterParts>() is { } parts)
+        {
+            control.UseParts(parts);
+        }
+
         obj.AddComponent(new StreetCharacterSpawn { SpawnedAs = look.SpawnedAs });
     });
 

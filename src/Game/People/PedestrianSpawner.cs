@@ -1,4 +1,5 @@
 using System.Numerics;
+using BoltCity.Engine.Audio;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Navigation;
 using BoltCity.Engine.Pooling;
@@ -24,6 +25,10 @@ public sealed partial class PedestrianSpawner : Component
 
     /// <summary>The looks characters are drawn from, each as often as its weight says.</summary>
     public IReadOnlyList<PedestrianLook> looks = [];
+
+    /// <summary>What a fallen character leaves behind and the cries it may give; the scene sets them.</summary>
+    public ObjectTemplate? moneyBag;
+    public AudioClip[] deathSoundClips = [];
 
     /// <summary>New characters appear between these distances from the player (metres).</summary>
     public float spawnNear = 40f;

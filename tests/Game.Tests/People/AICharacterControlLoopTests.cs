@@ -66,8 +66,8 @@ public sealed class AICharacterControlLoopTests
         f.Seconds(0.5f);
 
         Assert.Equal(handToHand, GlobalConstant.isEnemyFight);
-        Assert.Equal(handToHand, Flag(c, AICharacterControl.StartFightParameter));
-        Assert.Equal(!handToHand, Flag(c, AICharacterControl.WeaponOnParameter));
+        Assert.Equal(handToHand, Flag(c, StreetAnim.Params.StartFight));
+        Assert.Equal(!handToHand, Flag(c, StreetAnim.Params.WeaponOn));
         Assert.Equal(!handToHand, c.WeaponObj!.ActiveSelf);
         Assert.True(Gun(c).Shots >= minShots);
         Assert.Equal(!handToHand, Gun(c).Shots > 0);
@@ -83,7 +83,7 @@ public sealed class AICharacterControlLoopTests
         f.Seconds(1);
 
         Assert.Equal(AICharacterControl.ChaseSpeed, c.agent!.speed);
-        Assert.False(Flag(c, AICharacterControl.WeaponOnParameter));
+        Assert.False(Flag(c, StreetAnim.Params.WeaponOn));
         Assert.False(c.WeaponObj!.ActiveSelf);
         Assert.True(c.Transform.Position.Z > 1f, $"at {c.Transform.Position}");
     }
@@ -102,7 +102,7 @@ public sealed class AICharacterControlLoopTests
         f.Seconds(0.3f);
 
         Assert.False(c.isAttack);
-        Assert.True(Flag(c, AICharacterControl.OnGameOverParameter));
+        Assert.True(Flag(c, StreetAnim.Params.OnGameOver));
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public sealed class AICharacterControlLoopTests
         f.Seconds(0.3f);
 
         Assert.True(c.isPlayerInRange);
-        Assert.True(Flag(c, AICharacterControl.IsShooterParameter));
+        Assert.True(Flag(c, StreetAnim.Params.IsShooter));
         Assert.True(Gun(c).Shots > 0);
 
         GlobalConstant.isGameOver = true;
@@ -130,7 +130,7 @@ public sealed class AICharacterControlLoopTests
 
         Assert.False(c.isPlayerInRange);
         Assert.False(c.isIkActive);
-        Assert.True(Flag(c, AICharacterControl.OnGameOverParameter));
+        Assert.True(Flag(c, StreetAnim.Params.OnGameOver));
     }
 
     [Fact]
@@ -138,9 +138,9 @@ public sealed class AICharacterControlLoopTests
     {
         var c = f.Character(CharacterAction.Dancer);
         f.Seconds(0.3f);
-        Assert.True(Flag(c, AICharacterControl.IsDanceParameter));
+        Assert.True(Flag(c, StreetAnim.Params.IsDance));
         Assert.Equal(0f, c.agent!.speed);
-        Assert.Equal(c.danceBlend, c.h_animator!.GetFloat(AICharacterControl.DanceParameter));
+        Assert.Equal(c.danceBlend, c.h_animator!.GetFloat(StreetAnim.Params.Dance));
 
         GlobalConstant.isAttack = true;
         c.OnTriggerEnter(f.Touch(StatusInGame.FightingOrganTag));
@@ -161,7 +161,7 @@ public sealed class AICharacterControlLoopTests
         c.Enabled = true;
         f.Seconds(0.3f);
         Assert.Equal(CharacterAction.Dancer, c.charaterAction);
-        Assert.True(Flag(c, AICharacterControl.IsDanceParameter));
+        Assert.True(Flag(c, StreetAnim.Params.IsDance));
     }
 
     [Fact]

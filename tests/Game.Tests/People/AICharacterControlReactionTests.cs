@@ -12,12 +12,12 @@ public sealed class AICharacterControlReactionTests
     private readonly StreetCharacterFixture f = new();
 
     [Theory]
-    [InlineData(CharacterAction.Fighter, false, CharacterAction.Fighter, true, true, AICharacterControl.IsAttackParameter)]
+    [InlineData(CharacterAction.Fighter, false, CharacterAction.Fighter, true, true, StreetAnim.Params.IsAttack)]
     [InlineData(CharacterAction.Fighter, true, CharacterAction.PoliceManStatic, true, true, null)]
-    [InlineData(CharacterAction.Runner, false, CharacterAction.Runner, true, false, AICharacterControl.IsRunParameter)]
-    [InlineData(CharacterAction.Shooter, false, CharacterAction.Shooter, true, true, AICharacterControl.IsShooterParameter)]
-    [InlineData(CharacterAction.PoliceMan, false, CharacterAction.PoliceMan, true, true, AICharacterControl.IsShooterParameter)]
-    [InlineData(CharacterAction.Dancer, false, CharacterAction.Fighter, true, true, AICharacterControl.IsAttackParameter)]
+    [InlineData(CharacterAction.Runner, false, CharacterAction.Runner, true, false, StreetAnim.Params.IsRun)]
+    [InlineData(CharacterAction.Shooter, false, CharacterAction.Shooter, true, true, StreetAnim.Params.IsShooter)]
+    [InlineData(CharacterAction.PoliceMan, false, CharacterAction.PoliceMan, true, true, StreetAnim.Params.IsShooter)]
+    [InlineData(CharacterAction.Dancer, false, CharacterAction.Fighter, true, true, StreetAnim.Params.IsAttack)]
     [InlineData(CharacterAction.PoliceManStatic, false, CharacterAction.PoliceManStatic, false, false, null)]
     [InlineData(CharacterAction.Other, false, CharacterAction.Other, false, false, null)]
     public void A_punch_while_the_hero_attacks_hurts_and_sets_off_the_behaviours_answer(
@@ -34,7 +34,7 @@ public sealed class AICharacterControlReactionTests
         Assert.Equal(attacking, c.isAttack);
         Assert.Equal(enemyFight, GlobalConstant.isEnemyFight);
         Assert.Equal(gangster, c.activeEnemy);
-        Assert.False(Flag(c, AICharacterControl.RunOnFireParameter));
+        Assert.False(Flag(c, StreetAnim.Params.RunOnfire));
         if (flagOn != null)
         {
             Assert.True(Flag(c, flagOn), flagOn);
@@ -53,7 +53,7 @@ public sealed class AICharacterControlReactionTests
         dancer.OnTriggerEnter(f.Touch(StatusInGame.FightingOrganTag));
 
         Assert.Equal(AICharacterControl.ChaseSpeed, runner.agent!.speed);
-        Assert.True(Flag(runner, AICharacterControl.IsAttackParameter));
+        Assert.True(Flag(runner, StreetAnim.Params.IsAttack));
         Assert.True(dancer.IsCallPending(nameof(AICharacterControl.MoveControlAfterAttack)));
         Assert.True(dancer.WeaponObj!.ActiveSelf);
     }
@@ -141,8 +141,8 @@ public sealed class AICharacterControlReactionTests
         c.RunOnFire();
 
         Assert.Equal(draws, c.isAttack);
-        Assert.Equal(draws, Flag(c, AICharacterControl.IsShooterParameter));
-        Assert.Equal(panics, Flag(c, AICharacterControl.RunOnFireParameter));
+        Assert.Equal(draws, Flag(c, StreetAnim.Params.IsShooter));
+        Assert.Equal(panics, Flag(c, StreetAnim.Params.RunOnfire));
         Assert.Equal(panics ? AICharacterControl.ChaseSpeed : speed, c.agent.speed);
     }
 

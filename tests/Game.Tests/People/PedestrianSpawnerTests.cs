@@ -83,7 +83,7 @@ public sealed class PedestrianSpawnerTests
         Assert.False(c.status.isonceCall);
         Assert.Equal(CharacterAction.Shooter, c.charaterAction);
         Assert.False(c.isAttack);
-        Assert.False(StreetCharacterFixture.Flag(c, AICharacterControl.IsShooterParameter));
+        Assert.False(StreetCharacterFixture.Flag(c, StreetAnim.Params.IsShooter));
     }
 
     private PedestrianSpawner Spawner(int population, params PedestrianLook[] looks)

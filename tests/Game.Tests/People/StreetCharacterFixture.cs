@@ -64,17 +64,17 @@ internal sealed class StreetCharacterFixture
     }
 
     private static AnimationGraph Behaviour(AnimationGraph graph) => graph
-        .Float(AICharacterControl.WalkParameter)
-        .Float(AICharacterControl.DanceParameter)
-        .Bool(AICharacterControl.IsRunParameter)
-        .Bool(AICharacterControl.IsAttackParameter)
-        .Bool(AICharacterControl.RunOnFireParameter)
-        .Bool(AICharacterControl.IsShooterParameter)
-        .Bool(AICharacterControl.IsDanceParameter)
-        .Bool(AICharacterControl.WalkInAttackParameter)
-        .Bool(AICharacterControl.StartFightParameter)
-        .Bool(AICharacterControl.WeaponOnParameter)
-        .Bool(AICharacterControl.OnGameOverParameter);
+        .Float(StreetAnim.Params.Walk)
+        .Float(StreetAnim.Params.Dance)
+        .Bool(StreetAnim.Params.IsRun)
+        .Bool(StreetAnim.Params.IsAttack)
+        .Bool(StreetAnim.Params.RunOnfire)
+        .Bool(StreetAnim.Params.IsShooter)
+        .Bool(StreetAnim.Params.IsDance)
+        .Bool(StreetAnim.Params.WalkInAttack)
+        .Bool(StreetAnim.Params.StartFight)
+        .Bool(StreetAnim.Params.WeaponOn)
+        .Bool(StreetAnim.Params.OnGameOver);
 
     /// <summary>The parts of a street character, standing at <paramref name="at"/> facing +Z; the behaviour is added last, so it finds them.</summary>
     public static void Build(SceneObject obj, CharacterAction action, Action<AICharacterControl>? setUp = null)
