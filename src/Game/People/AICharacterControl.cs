@@ -185,6 +185,8 @@ public partial class AICharacterControl : Component, IStreetCharacterStatus
             agent!.SetDestination(RandomNavmeshLocation(WanderRadius));
         }
 
+        // Exits are not heard while switched off, so what touched the character before is forgotten.
+        touching.Clear();
         isPlayerInRange = false;
         myCouritine = StartRoutine(ChangePosition());
     }

@@ -88,6 +88,32 @@ public sealed class AICharacterControlDeathTests
         Assert.Equal(1, f.MoneyBags);
     }
 
+    [Fact]
+    public void A_street_figure_falls_limp_thrown_from_the_hero_and_stands_again_when_restored()
+    {
+        var c = f.Figure(StreetLooks.GangShooter, CharacterAction.Shooter, new Vector3(0, 0.05f, 3));
+        var parts = c.GetComponent<StreetCharacterParts>()!;
+        c.Object.AddComponent(new StreetCharacterSpawn { SpawnedAs = SpawnedAs.Policeman });
+        f.HeroAt(Vector3.Zero);
+        f.Seconds(0.5f);
+        c.RunOnFire();
+        c.status!.hp = 0;
+        f.Seconds(0.5f);
+
+        Assert.True(parts.ragdoll!.IsLimp);
+        Assert.False(parts.motor!.Enabled);
+        Assert.False(parts.animator!.Enabled);
+        Assert.True(parts.ragdoll.Bones.Average(b => b.Transform.Position.Z) > 3.5f, "thrown away from the hero");
+
+        f.Seconds(AICharacterControl.RestoreDelay);
+
+        Assert.False(c.Object.ActiveSelf);
+        Assert.False(parts.ragdoll.IsLimp);
+        Assert.True(parts.motor.Enabled);
+        Assert.True(parts.animator.Enabled);
+        Assert.Equal(100f, c.status.hp);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BoltCity.Engine.Physics;
 using BoltCity.Game.Core;
 using BoltCity.Game.People;
 
@@ -107,14 +108,23 @@ public sealed class AICharacterControlReactionTests
         Assert.True(c.IsDead);
     }
 
-    [Fact]
-    public void A_fist_that_touches_the_character_takes_its_damage_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fist_that_touches_the_character_takes_its_damage_once(bool streetFigure)
     {
-        var c = f.Character(CharacterAction.Runner);
+        var c = streetFigure
+            ? f.Figure(StreetLooks.Pedestrian(0), CharacterAction.Runner, new Vector3(0, 0.05f, 0))
+            : f.Character(CharacterAction.Runner);
         f.Frames(2);
         GlobalConstant.isAttack = true;
-        var fist = f.Touch(StatusInGame.FightingOrganTag);
-        fist.Object.Transform.Position = c.Transform.Position + new Vector3(0, 1, 0);
+
+        // As the hero's fists are made: a small trigger on a kinematic body, here inside both the capsule and the hit volume.
+        var fist = f.Runtime.CreateObject("Fist");
+        fist.Tag = StatusInGame.FightingOrganTag;
+        fist.Transform.Position = c.Transform.Position + new Vector3(0, 1, 0.3f);
+        fist.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
+        fist.AddComponent(new SphereCollider { Radius = 0.08f, IsTrigger = true });
         f.Frames(3);
 
         Assert.Equal(100 - GlobalConstant.hitPower, c.status!.hp);

@@ -113,6 +113,16 @@ internal sealed class StreetCharacterFixture
         return obj.GetComponent<AICharacterControl>()!;
     }
 
+    /// <summary>A street figure of the city's own, walked by the behaviour, which takes the figure's parts.</summary>
+    public AICharacterControl Figure(StreetLook look, CharacterAction action, Vector3 at)
+    {
+        var obj = Runtime.Instantiate(StreetCharacterModel.Template(look), at, Quaternion.Identity);
+        obj.AddComponent(new NavMeshAgent { speed = 1.5f, stoppingDistance = 2f });
+        var control = new AICharacterControl { charaterAction = action, moneyBag = MoneyBag };
+        control.UseParts(obj.GetComponent<StreetCharacterParts>()!);
+        return obj.AddComponent(control);
+    }
+
     /// <summary>A touching object of the given tag, out of everyone's way; its collider is what the character's contact rules see.</summary>
     public Collider Touch(string tag)
     {
