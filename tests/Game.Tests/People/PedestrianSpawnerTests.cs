@@ -67,7 +67,7 @@ public sealed class PedestrianSpawnerTests
     [Fact]
     public void A_pooled_character_comes_back_whole_and_doing_what_its_look_does()
     {
-        var spawner = Spawner(1, Look(CharacterAction.Shooter, 1));
+        var spawner = Spawner(1, new PedestrianLook(StreetCharacterModel.Template(StreetLooks.GangShooter), CharacterAction.Shooter, 1));
         f.Seconds(1);
         var character = Assert.Single(spawner.Characters);
         var c = character.GetComponent<AICharacterControl>()!;
@@ -84,11 +84,19 @@ public sealed class PedestrianSpawnerTests
         Assert.Equal(CharacterAction.Shooter, c.charaterAction);
         Assert.False(c.isAttack);
         Assert.False(StreetCharacterFixture.Flag(c, StreetAnim.Params.IsShooter));
+        Assert.False(character.GetComponent<StreetCharacterParts>()!.ragdoll!.IsLimp);
+        Assert.Equal(1, f.MoneyBags);
     }
 
     private PedestrianSpawner Spawner(int population, params PedestrianLook[] looks)
     {
-        var spawner = f.Runtime.CreateObject("People").AddComponent(new PedestrianSpawner { population = population, looks = looks, player = f.Hero });
+        var spawner = f.Runtime.CreateObject("People").AddComponent(new PedestrianSpawner
+        {
+            population = population,
+            looks = looks,
+            player = f.Hero,
+            moneyBag = StreetCharacterFixture.MoneyBag,
+        });
         spawner.Prewarm();
         return spawner;
     }
