@@ -2,6 +2,7 @@ using System.Numerics;
 using BoltCity.Engine.Audio;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Navigation;
+using BoltCity.Engine.Physics;
 using BoltCity.Engine.Pooling;
 using BoltCity.Game.Audio;
 using BoltCity.Game.Core;
@@ -118,13 +119,22 @@ public sealed partial class PedestrianSpawner : Component
         }
     }
 
+    /// <summary>Far from the player the agent carries the character on a body the physics leaves alone; near, the motor walks it.</summary>
     private void SwitchNearAndFar(Vector3 centre)
     {
         foreach (var s in spawned)
         {
-            if (s.Control.agent is { } agent)
+            if (s.Control.IsDead || s.Control.agent is not { } agent)
             {
-                agent.updatePosition = FlatDistance(s.Character.Transform.Position, centre) > farDistance;
+                continue;
+            }
+
+            var far = FlatDistance(s.Character.Transform.Position, centre) > farDistance;
+            agent.updatePosition = far;
+            if (s.Body is { } body && body.IsKinematic != far)
+            {
+                body.Velocity = Vector3.Zero;
+                body.IsKinematic = far;
             }
         }
     }
@@ -149,7 +159,7 @@ public sealed partial class PedestrianSpawner : Component
             var character = pool.Take(point, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Runtime.Random.Range(0f, MathF.Tau)));
             var marker = character.GetComponent<StreetCharacterSpawn>()!;
             marker.Pool = pool;
-            spawned.Add(new Spawned(character, character.GetComponent<AICharacterControl>()!, marker));
+            spawned.Add(new Spawned(character, character.GetComponent<AICharacterControl>()!, marker, character.GetComponent<RigidBody>()));
             return true;
         }
 
@@ -192,5 +202,5 @@ public sealed partial class PedestrianSpawner : Component
 
     private static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
-    private sealed record Spawned(SceneObject Character, AICharacterControl Control, StreetCharacterSpawn Marker);
+    private sealed record Spawned(SceneObject Character, AICharacterControl Control, StreetCharacterSpawn Marker, RigidBody? Body);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BoltCity.Engine.Core;
+using BoltCity.Engine.Physics;
 using BoltCity.Engine.Rendering;
 using BoltCity.Game.Audio;
 using BoltCity.Game.Core;
@@ -39,6 +40,7 @@ public sealed class PedestrianSpawnerTests
             var outOfCone = Vector3.Dot(Vector3.Normalize(toPoint), camera.Transform.Forward) < MathF.Cos(spawner.viewConeHalfAngle * MathUtil.Deg2Rad);
             Assert.True(toPoint.Z < 2 || (outOfCone && toPoint.Length() > spawner.sightDistance - 2), $"seen appearing at {p}");
             Assert.Equal(flat > spawner.farDistance, c.GetComponent<AICharacterControl>()!.agent!.updatePosition);
+            Assert.Equal(flat > spawner.farDistance, c.GetComponent<RigidBody>()!.IsKinematic);
         }
 
         Assert.Contains(spawner.Characters, c => c.GetComponent<AICharacterControl>()!.charaterAction == CharacterAction.Runner);
