@@ -29,6 +29,10 @@ internal static class Program
                                 moved each step), then as many stand-in cars (dynamic boxes driven each
                                 step), to the open world; report the median step over N steps (default
                                 300) at each count and the cost each agent adds, engine and layer apart.
+          navigation [--paths N]
+                                bake the open world's walkable map (layout alone, then with the built city's
+                                colliders), time N pavement-to-pavement paths of 150-250 m (default 200) and
+                                the frames of 300 agents walking the pavements; report milliseconds.
 
           durability [--runs N] [--parallel P]
                                 kill the built game N times (default 1000) with SIGKILL while it saves
@@ -50,6 +54,7 @@ internal static class Program
                 ["frames", .. var rest] => Frames(rest),
                 ["physics", .. var rest] => PhysicsBench.Run(Count(rest, "--steps", 600)),
                 ["physics-scaling", .. var rest] => ScalingBench.Run(Count(rest, "--steps", 300)),
+                ["navigation", .. var rest] => NavigationBench.Run(Count(rest, "--paths", 200)),
                 ["durability", .. var rest] => Durability(rest),
                 ["--help" or "-h"] => Help(Console.Out, 0),
                 _ => throw new ArgumentException(args.Length == 0 ? "no mode given." : $"unknown mode '{args[0]}'."),

@@ -11,14 +11,11 @@ internal sealed class GridSearch
 {
     // A little greed: the search heads for the goal and leaves most of the grid alone; pulling the path taut
     // afterwards takes out the small detours this costs.
-    private const float Greed = 1.25f;
+    private const float Greed = 1.5f;
     private static readonly float Diagonal = MathF.Sqrt(2f);
 
     private readonly NavMesh mesh;
-    private readonly float[] cost;
-    private readonly int[] parent;
-    private readonly int[] seen;
-    private readonly int[] closed;
+    private readonly Node[] nodes;
     private readonly CellHeap open = new();
     private readonly List<int> chain = [];
     private int stamp;
@@ -26,10 +23,7 @@ internal sealed class GridSearch
     public GridSearch(NavMesh mesh)
     {
         this.mesh = mesh;
-        cost = new float[mesh.CellCount];
-        parent = new int[mesh.CellCount];
-        seen = new int[mesh.CellCount];
-        closed = new int[mesh.CellCount];
+        nodes = new Node[mesh.CellCount];
     }
 
     public bool FindPath(Vector3 from, Vector3 to, int start, int goal, int areaMask, List<Vector3> corners)
@@ -40,7 +34,7 @@ internal sealed class GridSearch
         }
 
         chain.Clear();
-        for (var cell = goal; cell != start; cell = parent[cell])
+        for (var cell = goal; cell != start; cell = nodes[cell].Parent)
         {
             chain.Add(cell);
         }
@@ -53,11 +47,12 @@ internal sealed class GridSearch
 
     private bool Search(int start, int goal, int areaMask)
     {
-        if (++stamp == int.MaxValue)
+        // Two stamps a search: seen, then closed.
+        stamp += 2;
+        if (stamp >= int.MaxValue - 2)
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
-            stamp = 1;
+            Array.Clear(nodes);
+            stamp = 2;
         }
 
         var width = mesh.Width;
@@ -67,7 +62,8 @@ internal sealed class GridSearch
         Reach(start, start, 0f, goalX, goalZ);
         while (open.TryPop(out var cell))
         {
-            if (closed[cell] == stamp)
+            ref var node = ref nodes[cell];
+            if (node.Stamp == stamp + 1)
             {
                 continue;
             }
@@ -77,10 +73,10 @@ internal sealed class GridSearch
                 return true;
             }
 
-            closed[cell] = stamp;
+            node.Stamp = stamp + 1;
             var x = cell % width;
             var z = cell / width;
-            var g = cost[cell];
+            var g = node.Cost;
             var west = x > 0 && Step(cell, cell - 1, g, 1f, areaMask, goalX, goalZ);
             var east = x < width - 1 && Step(cell, cell + 1, g, 1f, areaMask, goalX, goalZ);
             var south = z > 0 && Step(cell, cell - width, g, 1f, areaMask, goalX, goalZ);
@@ -117,7 +113,7 @@ internal sealed class GridSearch
             return false;
         }
 
-        if (closed[to] != stamp)
+        if (nodes[to].Stamp != stamp + 1)
         {
             Reach(to, from, g + length, goalX, goalZ);
         }
@@ -127,35 +123,77 @@ internal sealed class GridSearch
 
     private void Reach(int cell, int from, float g, int goalX, int goalZ)
     {
-        if (seen[cell] == stamp && cost[cell] <= g)
+        ref var node = ref nodes[cell];
+        if (node.Stamp == stamp && node.Cost <= g)
         {
             return;
         }
 
-        seen[cell] = stamp;
-        cost[cell] = g;
-        parent[cell] = from;
+        node.Stamp = stamp;
+        node.Cost = g;
+        node.Parent = from;
         var dx = Math.Abs((cell % mesh.Width) - goalX);
         var dz = Math.Abs((cell / mesh.Width) - goalZ);
         var estimate = Math.Max(dx, dz) + ((Diagonal - 1f) * Math.Min(dx, dz));
         open.Push(cell, g + (Greed * estimate));
     }
 
-    /// <summary>Keeps a corner only where the straight line from the last corner would leave the walkable cells.</summary>
+    /// <summary>
+    /// Keeps a corner only where the straight line from the last corner would leave the walkable cells. From each
+    /// corner it looks ahead along the chain in growing strides, then narrows down to the farthest cell it can
+    /// still see, so a long straight run costs a handful of looks rather than one a cell.
+    /// </summary>
     private void PullTaut(Vector3 from, Vector3 to, int areaMask, List<Vector3> corners)
     {
         corners.Add(from);
         var anchor = from;
-        for (var i = 1; i < chain.Count; i++)
+        var at = 0;
+        var last = chain.Count - 1;
+        while (!mesh.Raycast(anchor, Point(last, to), areaMask))
         {
-            var target = i == chain.Count - 1 ? to : mesh.CellCentre(chain[i]);
-            if (!mesh.Raycast(anchor, target, areaMask))
+            var seen = at + 1;
+            var stride = 2;
+            var blocked = last;
+            while (seen + stride < last)
             {
-                anchor = mesh.CellCentre(chain[i - 1]);
-                corners.Add(anchor);
+                if (!mesh.Raycast(anchor, Point(seen + stride, to), areaMask))
+                {
+                    blocked = seen + stride;
+                    break;
+                }
+
+                seen += stride;
+                stride *= 2;
             }
+
+            while (blocked - seen > 1)
+            {
+                var mid = (seen + blocked) / 2;
+                if (mesh.Raycast(anchor, Point(mid, to), areaMask))
+                {
+                    seen = mid;
+                }
+                else
+                {
+                    blocked = mid;
+                }
+            }
+
+            at = seen;
+            anchor = mesh.CellCentre(chain[at]);
+            corners.Add(anchor);
         }
 
         corners.Add(to);
+    }
+
+    private Vector3 Point(int index, Vector3 end) => index == chain.Count - 1 ? end : mesh.CellCentre(chain[index]);
+
+    /// <summary>One cell's search state; the stamp says which search wrote it and whether it is closed (stamp + 1).</summary>
+    private struct Node
+    {
+        public float Cost;
+        public int Parent;
+        public int Stamp;
     }
 }

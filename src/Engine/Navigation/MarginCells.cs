@@ -3,16 +3,23 @@ namespace BoltCity.Engine.Navigation;
 /// <summary>Grows a set of blocked cells by a radius, measured between cell middles.</summary>
 internal static class MarginCells
 {
-    /// <summary>Every cell blocked, or within <paramref name="radiusInCells"/> of one that is.</summary>
-    public static IEnumerable<int> Grow(bool[] blocked, int width, float radiusInCells)
+    /// <summary>Marks in <paramref name="areas"/> every cell blocked, or within <paramref name="radiusInCells"/> of one that is, as no area.</summary>
+    public static void Grow(bool[] blocked, int width, float radiusInCells, byte[] areas)
     {
+        for (var cell = 0; cell < blocked.Length; cell++)
+        {
+            if (blocked[cell])
+            {
+                areas[cell] = NavMesh.NoArea;
+            }
+        }
+
         var reach = (int)MathF.Floor(radiusInCells);
         if (reach < 1)
         {
-            return Enumerable.Range(0, blocked.Length).Where(c => blocked[c]);
+            return;
         }
 
-        var grown = (bool[])blocked.Clone();
         var depth = blocked.Length / width;
         var limit = radiusInCells * radiusInCells;
         for (var cell = 0; cell < blocked.Length; cell++)
@@ -32,13 +39,11 @@ internal static class MarginCells
                     var nz = z + dz;
                     if ((dx * dx) + (dz * dz) <= limit && nx >= 0 && nz >= 0 && nx < width && nz < depth)
                     {
-                        grown[(nz * width) + nx] = true;
+                        areas[(nz * width) + nx] = NavMesh.NoArea;
                     }
                 }
             }
         }
-
-        return Enumerable.Range(0, grown.Length).Where(c => grown[c]);
     }
 
     // Only cells beside an open one can spread the margin any further than their neighbours already do.

@@ -19,6 +19,7 @@ public sealed class NavMeshBuilder
     private readonly bool[] blocked;
     private readonly List<StaticSolids.Solid> solids = [];
     private readonly List<(float Min, float Max)> bands = [];
+    private float highestGround;
 
     /// <param name="origin">The corner with the smallest x and z; its y is the ground height of unpainted cells.</param>
     public NavMeshBuilder(Vector3 origin, float sizeX, float sizeZ, float cellSize)
@@ -37,6 +38,7 @@ public sealed class NavMeshBuilder
         blocked = new bool[Width * Depth];
         Array.Fill(areas, NavMesh.NoArea);
         Array.Fill(heights, origin.Y);
+        highestGround = origin.Y;
     }
 
     public Vector3 Origin { get; }
@@ -78,6 +80,8 @@ public sealed class NavMeshBuilder
             areas[cell] = (byte)area;
             heights[cell] = height;
         }
+
+        highestGround = MathF.Max(highestGround, height);
     }
 
     /// <summary>Makes the cells inside an outline (x, z; any simple polygon) walkable in an area, at a ground height.</summary>
@@ -93,6 +97,8 @@ public sealed class NavMeshBuilder
                 heights[cell] = height;
             }
         }
+
+        highestGround = MathF.Max(highestGround, height);
     }
 
     /// <summary>Blocks an axis-aligned rectangle (x, z).</summary>
@@ -144,20 +150,33 @@ public sealed class NavMeshBuilder
         }
 
         var built = (byte[])areas.Clone();
-        foreach (var cell in MarginCells.Grow(done, Width, BlockMargin / CellSize))
-        {
-            built[cell] = NavMesh.NoArea;
-        }
+        MarginCells.Grow(done, Width, BlockMargin / CellSize, built);
 
         return new NavMesh(Origin, CellSize, Width, Depth, built, (float[])heights.Clone(), [.. areaNames]);
     }
 
     private void BlockInBand(StaticSolids.Solid solid, (float Min, float Max) band, bool[] into)
     {
+        // Roof clutter and the like: above the band over any ground there is.
+        if (solid.Bottom > highestGround + band.Max)
+        {
+            return;
+        }
+
         foreach (var cell in CellsIn(solid.Outline.Min, solid.Outline.Max))
         {
-            var centre = Centre(cell);
+            if (into[cell] || areas[cell] == NavMesh.NoArea)
+            {
+                continue;
+            }
+
             var ground = heights[cell];
+            if (solid.Top < ground + band.Min)
+            {
+                continue;
+            }
+
+            var centre = Centre(cell);
             if (solid.Outline.Contains(centre) && solid.Spans(centre, out var bottom, out var top)
                 && bottom <= ground + band.Max && top >= ground + band.Min)
             {

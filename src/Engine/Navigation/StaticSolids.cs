@@ -8,30 +8,32 @@ namespace BoltCity.Engine.Navigation;
 /// <summary>The solid static colliders of a physics world as outlines on the ground with the heights they span.</summary>
 internal static class StaticSolids
 {
-    /// <summary>A solid's outline seen from above and, for a box, the box itself (null: it fills its bounds).</summary>
-    public sealed record Solid(FlatPolygon Outline, float Bottom, float Top, (Vector3 Centre, Vector3 Half, Quaternion Rotation)? Box)
+    /// <summary>A solid's outline seen from above, the heights it spans overall and, for a box, the box itself.</summary>
+    public sealed class Solid(FlatPolygon outline, float bottom, float top, Solid.Frame? box)
     {
+        public FlatPolygon Outline { get; } = outline;
+
+        public float Bottom => bottom;
+
+        public float Top => top;
+
         /// <summary>Where a vertical line through <paramref name="point"/> (x, z) enters and leaves the solid.</summary>
-        public bool Spans(Vector2 point, out float bottom, out float top)
+        public bool Spans(Vector2 point, out float enter, out float leave)
         {
-            bottom = Bottom;
-            top = Top;
-            if (Box is not { } box)
+            enter = bottom;
+            leave = top;
+            if (box is not { } b)
             {
                 return true;
             }
 
             // In the box's own frame the vertical line is origin + t·up, with t the world height.
-            var inverse = Quaternion.Inverse(box.Rotation);
-            var origin = Vector3.Transform(new Vector3(point.X, 0f, point.Y) - box.Centre, inverse);
-            var up = Vector3.Transform(Vector3.UnitY, inverse);
-            var enter = float.NegativeInfinity;
-            var leave = float.PositiveInfinity;
+            var origin = Vector3.Transform(new Vector3(point.X, 0f, point.Y) - b.Centre, b.Inverse);
             for (var axis = 0; axis < 3; axis++)
             {
                 var o = origin[axis];
-                var d = up[axis];
-                var h = box.Half[axis];
+                var d = b.Up[axis];
+                var h = b.Half[axis];
                 if (MathF.Abs(d) < 1e-6f)
                 {
                     if (MathF.Abs(o) > h)
@@ -48,9 +50,17 @@ internal static class StaticSolids
                 leave = MathF.Min(leave, MathF.Max(t0, t1));
             }
 
-            bottom = enter;
-            top = leave;
             return enter <= leave;
+        }
+
+        /// <summary>A box's middle and half size, with the turn that takes the world into its frame and the world's up seen there.</summary>
+        public readonly record struct Frame(Vector3 Centre, Vector3 Half, Quaternion Inverse, Vector3 Up)
+        {
+            public static Frame Of(Vector3 centre, Vector3 half, Quaternion rotation)
+            {
+                var inverse = Quaternion.Inverse(rotation);
+                return new Frame(centre, half, inverse, Vector3.Transform(Vector3.UnitY, inverse));
+            }
         }
     }
 
@@ -99,7 +109,7 @@ internal static class StaticSolids
             reachY += MathF.Abs(Vector3.Transform(local, rotation).Y);
         }
 
-        return new Solid(FlatPolygon.UnderBox(centre, half, rotation), centre.Y - reachY, centre.Y + reachY, (centre, half, rotation));
+        return new Solid(FlatPolygon.UnderBox(centre, half, rotation), centre.Y - reachY, centre.Y + reachY, Solid.Frame.Of(centre, half, rotation));
     }
 
     private static Solid OfBounds(RigidBodyShape shape)

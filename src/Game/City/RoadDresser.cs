@@ -11,8 +11,8 @@ internal static class RoadDresser
 {
     private const float Thick = 0.2f;
     private const float PaintTop = 0.025f;
-    private const float ZebraDepth = 3f;
-    private const float ZebraFromEnd = 0.6f;
+    internal const float ZebraDepth = 3f;
+    internal const float ZebraFromEnd = 0.6f;
 
     public static void Segment(CityBatch b, MapRect r, Random random)
     {

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Numerics;
+using BoltCity.Engine.Core;
+using BoltCity.Engine.Navigation;
+using BoltCity.Game.City;
+
+namespace BoltCity.Bench;
+
+/// <summary>
+/// The open world's walkable map on the headless host: how long a bake takes (layout alone, and with the built
+/// city's static colliders), what the first path on a mask costs (it labels the connected pieces once), what
+/// pavement-to-pavement paths of 150–250 m cost, and what a frame of a few hundred agents walking costs.
+/// </summary>
+internal static class NavigationBench
+{
+    private const int Bakes = 5;
+    private const int Agents = 300;
+
+    public static int Run(int paths)
+    {
+        var layout = CityLayout.Generate();
+        var runtime = new GameRuntime();
+        CityBuilder.Build(runtime, layout);
+        Report("bake layout", Bakes, () => CityNavigation.Bake(layout, null));
+        Report("bake + physics", Bakes, () => CityNavigation.Bake(layout, runtime.Physics));
+
+        var mesh = CityNavigation.Bake(layout, runtime.Physics);
+        Console.WriteLine($"map              {mesh.Width} × {mesh.Depth} cells of {mesh.CellSize} m");
+        var road = mesh.AreaMask(CityNavigation.RoadArea);
+        var random = new Random(7);
+        var corners = new List<Vector3>();
+        var first = Stopwatch.StartNew();
+        mesh.FindPath(Pavement(mesh, road, random), Pavement(mesh, road, random), road, corners);
+        Console.WriteLine($"first path       {first.Elapsed.TotalMilliseconds:0.0} ms (labels the mask's connected pieces)");
+
+        var times = new List<double>();
+        var cornerCounts = 0;
+        while (times.Count < paths)
+        {
+            var from = Pavement(mesh, road, random);
+            var to = Pavement(mesh, road, random);
+            if (Vector3.Distance(from, to) is < 150f or > 250f)
+            {
+                continue;
+            }
+
+            var started = Stopwatch.GetTimestamp();
+            var found = mesh.FindPath(from, to, road, corners);
+            times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            cornerCounts += found ? corners.Count : 0;
+        }
+
+        Console.WriteLine(Figures.Summary("path 150-250 m", times, "ms", "0.000"));
+        Console.WriteLine($"corners a path   {cornerCounts / (double)paths:0.0}");
+        Walk(runtime, mesh, road, random);
+        return 0;
+    }
+
+    private static void Walk(GameRuntime runtime, NavMesh mesh, int road, Random random)
+    {
+        runtime.Navigation.Mesh = mesh;
+        var agents = new List<NavMeshAgent>();
+        for (var i = 0; i < Agents; i++)
+        {
+            var walker = runtime.CreateObject($"Walker{i}");
+            walker.Transform.Position = Pavement(mesh, road, random);
+            var agent = walker.AddComponent<NavMeshAgent>();
+            agent.updatePosition = true;
+            agent.areaMask = road;
+            agents.Add(agent);
+        }
+
+        runtime.Frame(1f / 60f);
+        var plan = new List<double>();
+        foreach (var agent in agents)
+        {
+            var started = Stopwatch.GetTimestamp();
+            agent.SetDestination(agent.Transform.Position + new Vector3(random.Next(-60, 60), 0, random.Next(-60, 60)));
+            plan.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+
+        Console.WriteLine(Figures.Summary("set destination", plan, "ms", "0.000"));
+        var frames = new List<double>();
+        for (var f = 0; f < 300; f++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            runtime.Frame(1f / 60f);
+            frames.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+
+        Console.WriteLine(Figures.Summary($"frame {Agents} walk", frames, "ms", "0.000"));
+    }
+
+    private static Vector3 Pavement(NavMesh mesh, int road, Random random)
+    {
+        while (true)
+        {
+            var near = new Vector3(random.Next(-300, 300), 0, random.Next(-300, 300));
+            if (mesh.SamplePosition(near, 4f, road, out var point))
+            {
+                return point;
+            }
+        }
+    }
+
+    private static void Report(string name, int runs, Action work)
+    {
+        var times = new List<double>();
+        for (var i = 0; i < runs; i++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            work();
+            times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+
+        Console.WriteLine(Figures.Summary(name, times, "ms", "0.0"));
+    }
+}
