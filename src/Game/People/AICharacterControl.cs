@@ -5,6 +5,7 @@ using BoltCity.Engine.Core;
 using BoltCity.Engine.Navigation;
 using BoltCity.Engine.Physics;
 using BoltCity.Engine.Timing;
+using BoltCity.Game.City;
 using BoltCity.Game.Core;
 using BoltCity.Game.Hero;
 
@@ -27,9 +28,6 @@ public partial class AICharacterControl : Component, IStreetCharacterStatus
     public const float RestoreDelay = 5f;
     public const float DancerFightTime = 8f;
     public const float LongStoppingDistance = 14f;
-
-    public const string RoadArea = "Road";
-    public const string FightingArea = "FightingArea";
 
     public CharacterAction charaterAction;
     public CharacterAction currentCharAction;
@@ -106,8 +104,8 @@ public partial class AICharacterControl : Component, IStreetCharacterStatus
 
         navMeshMask = charaterAction switch
         {
-            CharacterAction.Runner => mesh.AreaMask(RoadArea),
-            CharacterAction.Fighter or CharacterAction.PoliceManStatic => mesh.AreaMask(FightingArea),
+            CharacterAction.Runner => mesh.AreaMask(CityNavigation.RoadArea),
+            CharacterAction.Fighter or CharacterAction.PoliceManStatic => mesh.AreaMask(CityNavigation.FightingArea),
             _ => navMeshMask,
         };
         return mesh.SamplePosition(near, radius, navMeshMask, out var point) ? point : Vector3.Zero;

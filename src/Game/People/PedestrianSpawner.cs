@@ -5,6 +5,7 @@ using BoltCity.Engine.Navigation;
 using BoltCity.Engine.Physics;
 using BoltCity.Engine.Pooling;
 using BoltCity.Game.Audio;
+using BoltCity.Game.City;
 using BoltCity.Game.Core;
 
 namespace BoltCity.Game.People;
@@ -142,7 +143,7 @@ public sealed partial class PedestrianSpawner : Component
     /// <summary>A character on a pavement point of the ring around the player that the camera cannot see.</summary>
     private bool TrySpawn(NavMesh mesh, Vector3 centre, Transform? camera)
     {
-        var road = mesh.AreaMask(AICharacterControl.RoadArea);
+        var road = mesh.AreaMask(CityNavigation.RoadArea);
         for (var t = 0; t < Tries; t++)
         {
             var (sin, cos) = MathF.SinCos(Runtime.Random.Range(0f, MathF.Tau));

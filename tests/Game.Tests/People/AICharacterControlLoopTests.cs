@@ -1,4 +1,5 @@
 using System.Numerics;
+using BoltCity.Game.City;
 using BoltCity.Game.Core;
 using BoltCity.Game.People;
 
@@ -12,8 +13,8 @@ public sealed class AICharacterControlLoopTests
     private readonly StreetCharacterFixture f = new();
 
     [Theory]
-    [InlineData(CharacterAction.Runner, AICharacterControl.RoadArea)]
-    [InlineData(CharacterAction.Fighter, AICharacterControl.FightingArea)]
+    [InlineData(CharacterAction.Runner, CityNavigation.RoadArea)]
+    [InlineData(CharacterAction.Fighter, CityNavigation.FightingArea)]
     public void A_wanderer_walks_to_random_points_of_its_own_area(CharacterAction action, string area)
     {
         var start = new Vector3(0, 0.05f, 0);

@@ -5,6 +5,7 @@ using BoltCity.Engine.Hosting;
 using BoltCity.Engine.Navigation;
 using BoltCity.Engine.Persistence;
 using BoltCity.Engine.Physics;
+using BoltCity.Game.City;
 using BoltCity.Game.Core;
 using BoltCity.Game.Hero;
 using BoltCity.Game.People;
@@ -37,8 +38,8 @@ internal sealed class StreetCharacterFixture
 
         var half = MapSize / 2;
         var map = new NavMeshBuilder(new Vector3(-half, 0, -half), MapSize, MapSize, 1f);
-        map.PaintRect(new Vector2(-half, -half), new Vector2(half, half), map.DefineArea(AICharacterControl.RoadArea), 0);
-        map.PaintRect(new Vector2(-FightZone, -FightZone), new Vector2(FightZone, FightZone), map.DefineArea(AICharacterControl.FightingArea), 0);
+        map.PaintRect(new Vector2(-half, -half), new Vector2(half, half), map.DefineArea(CityNavigation.RoadArea), 0);
+        map.PaintRect(new Vector2(-FightZone, -FightZone), new Vector2(FightZone, FightZone), map.DefineArea(CityNavigation.FightingArea), 0);
         Runtime.Navigation.Mesh = map.Build();
 
         Hero = Runtime.CreateObject("Player");
