@@ -1,6 +1,4 @@
 using System.Numerics;
-using BoltCity.Engine.Animation;
-using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
 using BoltCity.Game.Core;
 
@@ -8,17 +6,12 @@ using static BoltCity.Game.Core.Visibility;
 
 namespace BoltCity.Game.People;
 
-/// <summary>The fall at zero health, what it counts toward, and the restore a little later.</summary>
+/// <summary>The fall at zero health and what it counts toward.</summary>
 public partial class AICharacterControl
 {
     // The body's own switches as they were before the fall, put back at the restore.
     private bool bodyWasKinematic;
     private bool capsuleWasTrigger;
-
-    private static readonly string[] AttackParameters =
-    [
-        StreetAnim.Params.IsRun, StreetAnim.Params.IsAttack, StreetAnim.Params.RunOnfire, StreetAnim.Params.IsShooter, StreetAnim.Params.WalkInAttack, StreetAnim.Params.StartFight, StreetAnim.Params.WeaponOn, StreetAnim.Params.OnGameOver,
-    ];
 
     /// <summary>Falls as a rag doll, drops a money bag and counts the kill; a second call on the fallen body does nothing.</summary>
     public void Dead()
@@ -53,85 +46,6 @@ public partial class AICharacterControl
         }
 
         CallLater(DeactiveDelay, RestoreDelay);
-    }
-
-    /// <summary>Brings the fallen character back whole; a spawner's goes back to its pool, any other is removed.</summary>
-    public void DeactiveDelay()
-    {
-        status?.hp = currentHealth;
-        h_animator?.Enabled = true;
-        character?.Enabled = true;
-        RestoreBody();
-        IsDead = false;
-        Enabled = true;
-        agent?.Enabled = true;
-        DisableRagdoll(false);
-        charaterAction = currentCharAction;
-        if (GetComponent<StreetCharacterSpawn>() is { IsFromSpawner: true } spawn)
-        {
-            spawn.Despawn();
-        }
-        else
-        {
-            Object.Remove();
-        }
-    }
-
-    /// <summary>Forgets a past life before a spawner sends the character out again: whole, calm, nothing to chase.</summary>
-    public void ResetForReuse()
-    {
-        isAttack = false;
-        activeEnemy = false;
-        isPlayerInRange = false;
-        isIkActive = false;
-        isBigHit = false;
-        isSmallHit = false;
-        isIaKill = false;
-        player = null;
-        if ((status ?? GetComponent<StatusInGame>()) is { } health)
-        {
-            health.hp = currentHealth;
-            health.isonceCall = false;
-        }
-
-        if (GetComponent<AnimationController>() is { } animator)
-        {
-            foreach (var parameter in AttackParameters)
-            {
-                animator.SetBool(parameter, false);
-            }
-        }
-    }
-
-    /// <summary>True lets the rag doll fall under physics; false stands the character up and takes the bones out of play.</summary>
-    public void DisableRagdoll(bool active)
-    {
-        if (Ragdoll is { } ragdoll)
-        {
-            ragdoll.Enabled = true;
-            if (active)
-            {
-                ragdoll.GoLimp();
-            }
-            else
-            {
-                ragdoll.Recover();
-                ragdoll.Enabled = false;
-            }
-
-            return;
-        }
-
-        // Without the engine's rag doll, the bones are whatever bodies sit under the rag doll's root.
-        foreach (var body in playerRoot?.GetComponentsInChildren<RigidBody>(true) ?? [])
-        {
-            body.IsKinematic = !active;
-        }
-
-        foreach (var collider in playerRoot?.GetComponentsInChildren<Collider>(true) ?? [])
-        {
-            collider.Enabled = active;
-        }
     }
 
     private void CountMissionKill()
@@ -176,12 +90,6 @@ public partial class AICharacterControl
         AudiosHandsUp?.Enabled = false;
         character?.Enabled = false;
         DisableRagdoll(true);
-    }
-
-    private void RestoreBody()
-    {
-        GetComponent<RigidBody>()?.IsKinematic = bodyWasKinematic;
-        GetComponent<CapsuleCollider>()?.IsTrigger = capsuleWasTrigger;
     }
 
     /// <summary>A stealth take-down and a light kick let the body drop where it stands; anything else throws it.</summary>
