@@ -12,16 +12,12 @@ public partial class AICharacterControl : ITriggerHandler, ICollisionHandler
     public const string VehicleColliderTag = "vehicle_collider";
     public const string CarKillAchievement = "KILL 10 ROBOTS";
 
-    // How many of the character's own colliders (its capsule, its hit volume) each touching volume is in: a fist that
-    // sinks into both lands one blow, not two.
-    private readonly Dictionary<Collider, int> touching = [];
+    private readonly TouchCount touches = new();
 
     public void OnTriggerEnter(Collider other)
     {
-        var inside = touching.GetValueOrDefault(other);
-        touching[other] = inside + 1;
         var tag = other.Object.Tag;
-        if (inside > 0 || IsDead || status == null || !status.TakeMeleeHit(tag))
+        if (!touches.Enter(other) || IsDead || status == null || !status.TakeMeleeHit(tag))
         {
             return;
         }
@@ -46,17 +42,7 @@ public partial class AICharacterControl : ITriggerHandler, ICollisionHandler
     {
     }
 
-    public void OnTriggerExit(Collider other)
-    {
-        if (touching.GetValueOrDefault(other) <= 1)
-        {
-            touching.Remove(other);
-        }
-        else
-        {
-            touching[other]--;
-        }
-    }
+    public void OnTriggerExit(Collider other) => touches.Exit(other);
 
     public void OnCollisionEnter(Collision c) => StruckBy(c.Collider);
 

@@ -183,8 +183,7 @@ public partial class AICharacterControl : Component, IStreetCharacterStatus
             agent!.SetDestination(RandomNavmeshLocation(WanderRadius));
         }
 
-        // Exits are not heard while switched off, so what touched the character before is forgotten.
-        touching.Clear();
+        touches.Clear();
         isPlayerInRange = false;
         myCouritine = StartRoutine(ChangePosition());
     }

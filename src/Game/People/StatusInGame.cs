@@ -23,6 +23,8 @@ public sealed class StatusInGame : Component, ICollisionHandler, ITriggerHandler
     public bool isonceCall;
     public bool isPoliceman;
 
+    private readonly TouchCount touches = new();
+
     /// <summary>A launcher's shot kills at once.</summary>
     public void TakeShot() => hp = 0;
 
@@ -51,15 +53,21 @@ public sealed class StatusInGame : Component, ICollisionHandler, ITriggerHandler
     {
     }
 
-    public void OnTriggerEnter(Collider other) => HitBy(other);
+    public void OnTriggerEnter(Collider other)
+    {
+        if (touches.Enter(other))
+        {
+            HitBy(other);
+        }
+    }
 
     public void OnTriggerStay(Collider other)
     {
     }
 
-    public void OnTriggerExit(Collider other)
-    {
-    }
+    public void OnTriggerExit(Collider other) => touches.Exit(other);
+
+    protected override void OnEnabled() => touches.Clear();
 
     protected override void OnFirstFrame() => GlobalConstant.enemyHealth = hp;
 

@@ -109,25 +109,30 @@ public sealed class AICharacterControlReactionTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_fist_that_touches_the_character_takes_its_damage_once(bool streetFigure)
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void A_fist_that_touches_the_character_takes_its_damage_once(bool streetFigure, bool withBehaviour)
     {
-        var c = streetFigure
-            ? f.Figure(StreetLooks.Pedestrian(0), CharacterAction.Runner, new Vector3(0, 0.05f, 0))
-            : f.Character(CharacterAction.Runner);
+        var at = new Vector3(0, 0.05f, 0);
+        var health = (streetFigure, withBehaviour) switch
+        {
+            (false, _) => f.Character(CharacterAction.Runner).status!,
+            (true, true) => f.Figure(StreetLooks.Pedestrian(0), CharacterAction.Runner, at).GetComponent<StatusInGame>()!,
+            (true, false) => f.Runtime.Instantiate(StreetCharacterModel.Template(StreetLooks.Police), at, Quaternion.Identity).GetComponent<StatusInGame>()!,
+        };
         f.Frames(2);
         GlobalConstant.isAttack = true;
 
         // As the hero's fists are made: a small trigger on a kinematic body, here inside both the capsule and the hit volume.
         var fist = f.Runtime.CreateObject("Fist");
         fist.Tag = StatusInGame.FightingOrganTag;
-        fist.Transform.Position = c.Transform.Position + new Vector3(0, 1, 0.3f);
+        fist.Transform.Position = health.Transform.Position + new Vector3(0, 1, 0.3f);
         fist.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
         fist.AddComponent(new SphereCollider { Radius = 0.08f, IsTrigger = true });
         f.Frames(3);
 
-        Assert.Equal(100 - GlobalConstant.hitPower, c.status!.hp);
+        Assert.Equal(100 - GlobalConstant.hitPower, health.hp);
     }
 
     [Theory]
