@@ -1,6 +1,7 @@
 using System.Numerics;
 using BoltCity.Game.City;
 using BoltCity.Game.Core;
+using BoltCity.Game.Hero;
 using BoltCity.Game.People;
 
 using static BoltCity.Game.Tests.People.StreetCharacterFixture;
@@ -173,6 +174,21 @@ public sealed class AICharacterControlLoopTests
 
         Assert.False(c.agent!.hasPath);
         Assert.False(c.myCouritine!.IsRunning);
+    }
+
+    [Fact]
+    public void While_its_gun_is_up_the_inverse_kinematics_pass_draws_the_left_hand_to_the_grip()
+    {
+        var c = f.Figure(StreetLooks.GangShooter, CharacterAction.PoliceManStatic, new Vector3(0, 0.05f, 0));
+        c.WeaponObj!.SetActive(true);
+        var hand = c.GetComponent<StreetCharacterParts>()!.animator!.Joint(RobotJoints.LeftHand)!;
+        f.Frames(5);
+        var free = Vector3.Distance(hand.Position, c.leftHandObj!.Transform.Position);
+
+        c.isIkActive = true;
+        f.Frames(5);
+
+        Assert.True(Vector3.Distance(hand.Position, c.leftHandObj.Transform.Position) < free * 0.7f);
     }
 
     private static CountingGun Gun(AICharacterControl c) => (CountingGun)c.weapon!;
