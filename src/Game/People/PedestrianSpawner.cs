@@ -20,7 +20,7 @@ public sealed partial class PedestrianSpawner : Component
 {
     public const int DefaultPopulation = 100;
 
-    /// <summary>The hero; the running play's when unset.</summary>
+    /// <summary>Whom the population keeps round; the play's hero in whatever body it has now, when unset.</summary>
     public SceneObject? player;
 
     public int population = DefaultPopulation;
@@ -58,7 +58,7 @@ public sealed partial class PedestrianSpawner : Component
     private const int Tries = 12;
 
     private readonly List<Spawned> spawned = [];
-    private ObjectPool[] pools = [];
+    private ObjectPool[]? pools;
     private float sinceLook = float.PositiveInfinity;
 
     public int CharactersAlive => spawned.Count;
@@ -66,23 +66,24 @@ public sealed partial class PedestrianSpawner : Component
     /// <summary>The characters out in the city now.</summary>
     public IEnumerable<SceneObject> Characters => spawned.Select(s => s.Character);
 
-    protected override void OnCreated() => pools = [.. looks.Select(look => new ObjectPool(Runtime, Assembled(look), c => ResetForStreet(c, look)))];
+    /// <summary>One pool per look, made on first need, so the scene may set the looks after adding the spawner.</summary>
+    private ObjectPool[] Pools => pools ??= [.. looks.Select(look => new ObjectPool(Runtime, Assembled(look), c => ResetForStreet(c, look)))];
 
     /// <summary>Builds the characters ahead of play, each look's share of the population.</summary>
     public void Prewarm()
     {
         var totalWeight = looks.Sum(l => l.Weight);
-        for (var i = 0; i < pools.Length && totalWeight > 0; i++)
+        for (var i = 0; i < Pools.Length && totalWeight > 0; i++)
         {
-            pools[i].Prewarm((int)MathF.Ceiling(population * looks[i].Weight / totalWeight));
+            Pools[i].Prewarm((int)MathF.Ceiling(population * looks[i].Weight / totalWeight));
         }
     }
 
     protected override void OnFrame()
     {
         sinceLook += Clock.DeltaTime;
-        var hero = player ?? PlayerSource.MainPlayer;
-        if (sinceLook < interval || !hero.Exists() || pools.Length == 0 || Runtime.Navigation.Mesh is not { } mesh)
+        var hero = player.Exists() ? player : PlayerSource.MainPlayer;
+        if (sinceLook < interval || !hero.Exists() || Pools.Length == 0 || Runtime.Navigation.Mesh is not { } mesh)
         {
             return;
         }
@@ -156,7 +157,7 @@ public sealed partial class PedestrianSpawner : Component
             }
 
             var index = PickLook();
-            var pool = pools[index];
+            var pool = Pools[index];
             var character = pool.Take(point, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Runtime.Random.Range(0f, MathF.Tau)));
             var marker = character.GetComponent<StreetCharacterSpawn>()!;
             marker.Pool = pool;
