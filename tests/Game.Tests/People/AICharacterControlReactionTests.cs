@@ -192,6 +192,16 @@ public sealed class AICharacterControlReactionTests
     }
 
     [Fact]
+    public void The_play_tells_street_characters_where_the_heros_body_is()
+    {
+        var play = new Gameplay.GameplayFixture();
+        play.Host.Frames(2);
+
+        Assert.NotNull(PlayerSource.MainPlayer);
+        Assert.Same(play.Controller.MainPlayer, PlayerSource.MainPlayer);
+    }
+
+    [Fact]
     public void The_controller_answers_for_the_character_it_drives()
     {
         var c = f.Character(CharacterAction.Fighter, setUp: c => c.isBatGangster = true);
