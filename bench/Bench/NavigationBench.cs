@@ -9,7 +9,8 @@ namespace BoltCity.Bench;
 /// <summary>
 /// The open world's walkable map on the headless host: how long a bake takes (layout alone, and with the built
 /// city's static colliders), what the first path on a mask costs (it labels the connected pieces once), what
-/// pavement-to-pavement paths of 150–250 m cost, and what a frame of a few hundred agents walking costs.
+/// pavement-to-pavement paths of 150–250 m cost, and what a navigation step of a few hundred agents walking
+/// costs (on top of the frames they walk in) and allocates.
 /// </summary>
 internal static class NavigationBench
 {
@@ -27,11 +28,20 @@ internal static class NavigationBench
         var mesh = CityNavigation.Bake(layout, runtime.Physics);
         Console.WriteLine($"map              {mesh.Width} × {mesh.Depth} cells of {mesh.CellSize} m");
         var road = mesh.AreaMask(CityNavigation.RoadArea);
+        Report("prepare Road", 1, () => mesh.Prepare(road));
+        Report("prepare Fighting", 1, () => mesh.Prepare(mesh.AreaMask(CityNavigation.FightingArea)));
+        Report("prepare all", 1, () => mesh.Prepare(NavMesh.AllAreas));
+        var steps = new List<double>();
+        var started = Stopwatch.GetTimestamp();
+        foreach (var unused in CityNavigation.BakeSteps(layout, runtime.Physics, _ => { }))
+        {
+            steps.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            started = Stopwatch.GetTimestamp();
+        }
+
+        Console.WriteLine(Figures.Summary("stepped bake", steps, "ms a step", "0.0"));
         var random = new Random(7);
         var corners = new List<Vector3>();
-        var first = Stopwatch.StartNew();
-        mesh.FindPath(Pavement(mesh, road, random), Pavement(mesh, road, random), road, corners);
-        Console.WriteLine($"first path       {first.Elapsed.TotalMilliseconds:0.0} ms (labels the mask's connected pieces)");
 
         var times = new List<double>();
         var cornerCounts = 0;
@@ -44,7 +54,7 @@ internal static class NavigationBench
                 continue;
             }
 
-            var started = Stopwatch.GetTimestamp();
+            started = Stopwatch.GetTimestamp();
             var found = mesh.FindPath(from, to, road, corners);
             times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             cornerCounts += found ? corners.Count : 0;
@@ -80,15 +90,20 @@ internal static class NavigationBench
         }
 
         Console.WriteLine(Figures.Summary("set destination", plan, "ms", "0.000"));
-        var frames = new List<double>();
+        var steps = new List<double>();
+        var allocated = 0L;
         for (var f = 0; f < 300; f++)
         {
-            var started = Stopwatch.GetTimestamp();
             runtime.Frame(1f / 60f);
-            frames.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
+            runtime.Navigation.Step(1f / 60f);
+            steps.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
 
-        Console.WriteLine(Figures.Summary($"frame {Agents} walk", frames, "ms", "0.000"));
+        Console.WriteLine(Figures.Summary($"step {Agents} walk", steps, "ms", "0.000"));
+        Console.WriteLine($"allocated        {allocated / 300.0:0} bytes a step");
     }
 
     private static Vector3 Pavement(NavMesh mesh, int road, Random random)

@@ -71,6 +71,9 @@ public sealed class GameRuntime
 
     public PhysicsWorld Physics { get; } = new();
 
+    /// <summary>The shared object pools, one per template.</summary>
+    public PoolRegistry Pools { get; }
+
     /// <summary>The walkable map the scene sets and the agents walking it.</summary>
     public NavigationWorld Navigation { get; } = new();
 

@@ -26,13 +26,11 @@ internal sealed class CellHeap
                 break;
             }
 
-            keys[i] = keys[up];
-            cells[i] = cells[up];
+            Move(up, i);
             i = up;
         }
 
-        keys[i] = key;
-        cells[i] = cell;
+        Place(i, key, cell);
     }
 
     public bool TryPop(out int cell)
@@ -66,13 +64,23 @@ internal sealed class CellHeap
                 break;
             }
 
-            keys[i] = keys[child];
-            cells[i] = cells[child];
+            Move(child, i);
             i = child;
         }
 
-        keys[i] = key;
-        cells[i] = moving;
+        Place(i, key, moving);
         return true;
+    }
+
+    private void Move(int from, int to)
+    {
+        keys[to] = keys[from];
+        cells[to] = cells[from];
+    }
+
+    private void Place(int at, float key, int cell)
+    {
+        keys[at] = key;
+        cells[at] = cell;
     }
 }

@@ -19,6 +19,9 @@ internal sealed class GridSearch
     private readonly CellHeap open = new();
     private readonly List<int> chain = [];
     private int stamp;
+    private int goalX;
+    private int goalZ;
+    private int mask;
 
     public GridSearch(NavMesh mesh)
     {
@@ -28,6 +31,14 @@ internal sealed class GridSearch
 
     public bool FindPath(Vector3 from, Vector3 to, int start, int goal, int areaMask, List<Vector3> corners)
     {
+        // In the open (a chase across a square) one look settles it.
+        if (mesh.Raycast(from, to, areaMask))
+        {
+            corners.Add(from);
+            corners.Add(to);
+            return true;
+        }
+
         if (!Search(start, goal, areaMask))
         {
             return false;
@@ -56,10 +67,12 @@ internal sealed class GridSearch
         }
 
         var width = mesh.Width;
-        var goalX = goal % width;
-        var goalZ = goal / width;
+        var top = mesh.Depth - 1;
+        goalX = goal % width;
+        goalZ = goal / width;
+        mask = areaMask;
         open.Clear();
-        Reach(start, start, 0f, goalX, goalZ);
+        Reach(start, start, 0f, start % width, start / width);
         while (open.TryPop(out var cell))
         {
             ref var node = ref nodes[cell];
@@ -76,52 +89,53 @@ internal sealed class GridSearch
             node.Stamp = stamp + 1;
             var x = cell % width;
             var z = cell / width;
-            var g = node.Cost;
-            var west = x > 0 && Step(cell, cell - 1, g, 1f, areaMask, goalX, goalZ);
-            var east = x < width - 1 && Step(cell, cell + 1, g, 1f, areaMask, goalX, goalZ);
-            var south = z > 0 && Step(cell, cell - width, g, 1f, areaMask, goalX, goalZ);
-            var north = z < mesh.Depth - 1 && Step(cell, cell + width, g, 1f, areaMask, goalX, goalZ);
+            var straight = node.Cost + 1f;
+            var diagonal = node.Cost + Diagonal;
+            var west = x > 0 && Step(cell, cell - 1, straight, x - 1, z);
+            var east = x < width - 1 && Step(cell, cell + 1, straight, x + 1, z);
+            var south = z > 0 && Step(cell, cell - width, straight, x, z - 1);
+            var north = z < top && Step(cell, cell + width, straight, x, z + 1);
             if (west && south)
             {
-                Step(cell, cell - 1 - width, g, Diagonal, areaMask, goalX, goalZ);
+                Step(cell, cell - 1 - width, diagonal, x - 1, z - 1);
             }
 
             if (east && south)
             {
-                Step(cell, cell + 1 - width, g, Diagonal, areaMask, goalX, goalZ);
+                Step(cell, cell + 1 - width, diagonal, x + 1, z - 1);
             }
 
             if (west && north)
             {
-                Step(cell, cell - 1 + width, g, Diagonal, areaMask, goalX, goalZ);
+                Step(cell, cell - 1 + width, diagonal, x - 1, z + 1);
             }
 
             if (east && north)
             {
-                Step(cell, cell + 1 + width, g, Diagonal, areaMask, goalX, goalZ);
+                Step(cell, cell + 1 + width, diagonal, x + 1, z + 1);
             }
         }
 
         return false;
     }
 
-    /// <summary>Offers a neighbour; true when that neighbour is walkable (whether or not this way was shorter).</summary>
-    private bool Step(int from, int to, float g, float length, int areaMask, int goalX, int goalZ)
+    /// <summary>Offers the neighbour at (x, z); true when it is walkable (whether or not this way to it was shorter).</summary>
+    private bool Step(int from, int to, float g, int x, int z)
     {
-        if (!mesh.Walkable(to, areaMask))
+        if (!mesh.Walkable(to, mask))
         {
             return false;
         }
 
         if (nodes[to].Stamp != stamp + 1)
         {
-            Reach(to, from, g + length, goalX, goalZ);
+            Reach(to, from, g, x, z);
         }
 
         return true;
     }
 
-    private void Reach(int cell, int from, float g, int goalX, int goalZ)
+    private void Reach(int cell, int from, float g, int x, int z)
     {
         ref var node = ref nodes[cell];
         if (node.Stamp == stamp && node.Cost <= g)
@@ -132,8 +146,8 @@ internal sealed class GridSearch
         node.Stamp = stamp;
         node.Cost = g;
         node.Parent = from;
-        var dx = Math.Abs((cell % mesh.Width) - goalX);
-        var dz = Math.Abs((cell / mesh.Width) - goalZ);
+        var dx = Math.Abs(x - goalX);
+        var dz = Math.Abs(z - goalZ);
         var estimate = Math.Max(dx, dz) + ((Diagonal - 1f) * Math.Min(dx, dz));
         open.Push(cell, g + (Greed * estimate));
     }
@@ -151,10 +165,9 @@ internal sealed class GridSearch
         var last = chain.Count - 1;
         while (!mesh.Raycast(anchor, Point(last, to), areaMask))
         {
-            var seen = at + 1;
-            var stride = 2;
+            var seen = at;
             var blocked = last;
-            while (seen + stride < last)
+            for (var stride = 1; seen + stride < last; stride *= 2)
             {
                 if (!mesh.Raycast(anchor, Point(seen + stride, to), areaMask))
                 {
@@ -163,7 +176,6 @@ internal sealed class GridSearch
                 }
 
                 seen += stride;
-                stride *= 2;
             }
 
             while (blocked - seen > 1)
@@ -179,7 +191,9 @@ internal sealed class GridSearch
                 }
             }
 
-            at = seen;
+            // From off the middle of its cell the start may not see round a corner the chain steps past: turn
+            // at that cell's middle first, from where the next cell is always in sight.
+            at = seen == at && anchor != mesh.CellCentre(chain[at]) ? at : Math.Max(seen, at + 1);
             anchor = mesh.CellCentre(chain[at]);
             corners.Add(anchor);
         }

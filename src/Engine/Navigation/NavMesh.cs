@@ -162,6 +162,16 @@ public sealed class NavMesh
         return search.FindPath(OnGround(from, start), OnGround(to, goal), start, goal, areaMask, corners);
     }
 
+    /// <summary>
+    /// Does now the one-off work that the first path on this mask would otherwise do (finding which cells
+    /// connect, and the search's own memory): for a loading screen, so no frame of play pays for it.
+    /// </summary>
+    public void Prepare(int areaMask)
+    {
+        Regions(areaMask);
+        search ??= new GridSearch(this);
+    }
+
     internal bool Walkable(int cell, int areaMask) => areas[cell] != NoArea && (areaMask & (1 << areas[cell])) != 0;
 
     internal float Height(int cell) => heights[cell];

@@ -150,7 +150,8 @@ public sealed class NavMeshBuilder
         }
 
         var built = (byte[])areas.Clone();
-        MarginCells.Grow(done, Width, BlockMargin / CellSize, built);
+        // Measured from the side of a blocked cell, where what blocked it may reach, rather than its middle.
+        MarginCells.Grow(done, Width, BlockMargin > 0f ? (BlockMargin / CellSize) + 0.5f : 0f, built);
 
         return new NavMesh(Origin, CellSize, Width, Depth, built, (float[])heights.Clone(), [.. areaNames]);
     }

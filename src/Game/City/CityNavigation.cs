@@ -1,6 +1,7 @@
 using System.Numerics;
 using BoltCity.Engine.Navigation;
 using BoltCity.Engine.Physics;
+using BoltCity.Engine.Scenes;
 
 namespace BoltCity.Game.City;
 
@@ -89,6 +90,26 @@ public static class CityNavigation
         }
 
         return builder.Build();
+    }
+
+    /// <summary>
+    /// The bake as steps of a scene build: the map, then the one-off work of the first path on each of its
+    /// areas, a step each, so no frame of the load does it all and no frame of play pays for it later.
+    /// </summary>
+    public static IEnumerable<BuildStep> BakeSteps(CityLayout layout, PhysicsWorld? physics, Action<NavMesh> baked)
+    {
+        ArgumentNullException.ThrowIfNull(baked);
+        yield return new BuildStep(0f);
+        var mesh = Bake(layout, physics);
+        int[] masks = [mesh.AreaMask(RoadArea), mesh.AreaMask(FightingArea), NavMesh.AllAreas];
+        for (var i = 0; i < masks.Length; i++)
+        {
+            yield return new BuildStep((i + 1f) / (masks.Length + 1f));
+            mesh.Prepare(masks[i]);
+        }
+
+        baked(mesh);
+        yield return new BuildStep(1f);
     }
 
     /// <summary>

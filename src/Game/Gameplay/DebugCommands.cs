@@ -3,6 +3,8 @@ using System.Globalization;
 using BoltCity.Engine.Animation;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
+using BoltCity.Game.Cameras;
+using BoltCity.Game.City;
 using BoltCity.Game.Controls;
 using BoltCity.Game.Core;
 using BoltCity.Game.Hero;
@@ -13,8 +15,9 @@ namespace BoltCity.Game.Gameplay;
 /// <summary>
 /// Commands that review scripts use to reach a state quickly: "health N" sets the hero's health (at 0 or
 /// below the hero is down and the play is lost), "coins N" the saved balance, "gun N" puts gun N in the
-/// walking hero's hands, "goto tank" and "goto heli" put the hero beside them, "goto car", "goto parked" and "goto traffic" at the
-/// driver door of the player's car, of the nearest parked car, or of the nearest traffic car doing 30 km/h or more, "goto harbour" drops it into
+/// walking hero's hands, "goto tank" and "goto heli" put the hero beside them, "goto car", "goto parked", "goto traffic" and "goto taxi"
+/// at the driver door of the player's car, of the nearest parked car, or of the nearest traffic car (or taxi) doing 30 km/h or more,
+/// "goto lane" on the lane of the nearest traffic car doing 30 km/h or more, on a straight run 20 m or more ahead of it, facing it, "goto harbour" drops it into
 /// the harbour, "exercise bicep|weight|run" starts a gym exercise, "dance" gives the hero the club's dance
 /// button, and "soak" starts saving as hard as the game can (<see cref="SaveSoak"/>). Answers whether the
 /// command was understood.
@@ -26,6 +29,11 @@ public static class DebugCommands
 
     /// <summary>Display speed (m/s × 2.7) above which "goto traffic" counts a car as moving: about 30 km/h.</summary>
     private const float TrafficSpeed = 22f;
+
+    /// <summary>Metres ahead of a moving traffic car that "goto lane" stands the hero in its way.</summary>
+    private const float InTheWayAhead = 20f;
+    private const float InTheWayViewTurn = 20f;
+    private const float InTheWayViewPitch = 35f;
 
     /// <summary>The first word of every command, which scripts are checked against before they run.</summary>
     public static readonly IReadOnlyList<string> Words = ["health", "coins", "gun", "goto", "exercise", "dance", SaveSoak.Command];
@@ -85,13 +93,19 @@ public static class DebugCommands
     private static bool GoTo(string place)
     {
         var controller = GameController.Instance;
-        if (place is "car" or "parked" or "traffic")
+        if (place == "lane")
+        {
+            return InTheWay(controller);
+        }
+
+        if (place is "car" or "parked" or "traffic" or "taxi")
         {
             var car = place switch
             {
                 "car" => controller?.openWorldHandler.CarObj,
                 "parked" => NearestOtherCar(controller, o => o.GetComponent<AIVehicle>() is not { vehicleStatus: VehicleStatus.AI }),
-                _ => NearestOtherCar(controller, o => o.GetComponent<AIVehicle>() is { vehicleStatus: VehicleStatus.AI, speed: > TrafficSpeed }),
+                "taxi" => NearestOtherCar(controller, o => IsMovingTraffic(o) && o.GetComponent<CarComponents>() is { taxi: true }),
+                _ => NearestOtherCar(controller, IsMovingTraffic),
             };
             return ToCarDoor(controller, car);
         }
@@ -127,6 +141,57 @@ public static class DebugCommands
         var t = handle.Transform;
         hero.Transform.SetPositionAndRotation(t.Position - (t.Forward * CarDoorStandOff) + new Vector3(0, 0.05f, 0), t.Rotation);
         return true;
+    }
+
+    private static bool IsMovingTraffic(SceneObject car) => car.GetComponent<AIVehicle>() is { vehicleStatus: VehicleStatus.AI, speed: > TrafficSpeed };
+
+    /// <summary>Stands the hero on a moving traffic car's lane, on a straight run some way ahead of it, facing it.</summary>
+    private static bool InTheWay(GameController? controller)
+    {
+        var hero = controller?.playerObj;
+        var from = hero?.Transform.Position ?? Vector3.Zero;
+        var ahead = controller?.Runtime.LiveComponents<TrafficDriver>()
+            .Where(d => IsMovingTraffic(d.Object))
+            .OrderBy(d => Vector3.DistanceSquared(d.Transform.Position, from))
+            .Select(d => StraightAhead(d, InTheWayAhead))
+            .FirstOrDefault(node => node != null);
+        if (hero == null || ahead == null)
+        {
+            return false;
+        }
+
+        hero.Transform.SetPositionAndRotation(ahead.Position + new Vector3(0, 0.05f, 0), MathUtil.LookRotation(-ahead.Direction, Vector3.UnitY));
+
+        // The view swings round to look down the lane at the car coming, from above and a little from the side, past the hero.
+        if (controller!.tPSCamera?.GetComponent<PlayerCamera>() is { } view)
+        {
+            var yaw = MathUtil.ToEulerDegrees(hero.Transform.Rotation).Y + InTheWayViewTurn;
+            (view.x, view.xSmooth, view.y, view.ySmooth) = (yaw, yaw, InTheWayViewPitch, InTheWayViewPitch);
+        }
+
+        return true;
+    }
+
+    /// <summary>The first node of the driver's route at least <paramref name="distance"/> metres on, reached with no crossing on the way, or null.</summary>
+    private static LaneNode? StraightAhead(TrafficDriver driver, float distance)
+    {
+        var route = driver.Route;
+        var travelled = 0f;
+        for (var k = 1; k < route.Count; k++)
+        {
+            if (LaneCrossing.Between(route[k - 1], route[k]) != null)
+            {
+                return null;
+            }
+
+            travelled += Vector3.Distance(route[k - 1].Position, route[k].Position);
+            if (travelled >= distance)
+            {
+                return route[k];
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The enterable car nearest the hero that is not the player's own and is <paramref name="wanted"/>.</summary>

@@ -23,6 +23,8 @@ public static class StreetCharacterModel
     /// <summary>How far the hit volume reaches past the capsule all round, so a blow lands before the bodies touch.</summary>
     public const float HitReach = 0.12f;
 
+    public const float HitVolumeBottom = 0.05f;
+
     public static ObjectTemplate Template(StreetLook look, string tag = HumanTag) => new(look.Name, o => Build(o, look, tag));
 
     /// <summary>Makes <paramref name="character"/> a street character of <paramref name="look"/>; returns its parts.</summary>
@@ -30,13 +32,15 @@ public static class StreetCharacterModel
     {
         character.Tag = tag;
         character.Layer = CityLayers.Characters;
-        character.AddComponent(new RigidBody { Mass = Mass, Constraints = RigidbodyConstraints.FreezeRotation });
+        var body = character.AddComponent(new RigidBody { Mass = Mass, Constraints = RigidbodyConstraints.FreezeRotation });
         character.AddComponent(new CapsuleCollider { Radius = Radius, Height = Height, Center = new Vector3(0, Height / 2, 0) });
+        // Its bottom stays clear of the ground, or it would sense the pavement under it every step.
+        var top = Height + HitReach;
         var hitVolume = character.AddComponent(new CapsuleCollider
         {
             Radius = Radius + HitReach,
-            Height = Height + (2 * HitReach),
-            Center = new Vector3(0, Height / 2, 0),
+            Height = top - HitVolumeBottom,
+            Center = new Vector3(0, (top + HitVolumeBottom) / 2, 0),
             IsTrigger = true,
         });
 
@@ -44,7 +48,9 @@ public static class StreetCharacterModel
         var animator = character.AddComponent(new AnimationController { Graph = StreetCharacterAnimation.Shared });
         animator.SetIkChain(IkGoal.LeftHand, RobotJoints.LeftShoulder, RobotJoints.LeftElbow, RobotJoints.LeftHand);
         animator.SetIkChain(IkGoal.RightHand, RobotJoints.RightShoulder, RobotJoints.RightElbow, RobotJoints.RightHand);
-        var motor = character.AddComponent<ThirdPersonCharacter>();
+        // The motor's footsteps sound the same everywhere, which suits the hero under the listener but would make a
+        // crowd's steps heard across the city.
+        var motor = character.AddComponent(new ThirdPersonCharacter { playFootsteps = false });
         character.AddComponent(new AudioSource { SpatialBlend = 1f });
         character.AddComponent(new StatusInGame { isPoliceman = tag == PoliceOfficerModel.PoliceTag });
 
@@ -64,6 +70,7 @@ public static class StreetCharacterModel
             motor = motor,
             animator = animator,
             hitVolume = hitVolume,
+            body = body,
         });
     }
 }

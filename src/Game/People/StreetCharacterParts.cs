@@ -20,4 +20,28 @@ public sealed class StreetCharacterParts : Component
     public ThirdPersonCharacter? motor;
     public AnimationController? animator;
     public Collider? hitVolume;
+    public RigidBody? body;
+
+    /// <summary>
+    /// Far from the view nobody sees the limbs move: a far character stops animating, its motor stops walking it and
+    /// its body turns kinematic, so whatever moves it then (a navigation agent moving its transform) moves it
+    /// without the physics pulling it down or pushing it back. Near again, all three carry on.
+    /// </summary>
+    public void SetFar(bool far)
+    {
+        if (body != null)
+        {
+            body.IsKinematic = far;
+        }
+
+        if (animator != null)
+        {
+            animator.Enabled = !far;
+        }
+
+        if (motor != null)
+        {
+            motor.Enabled = !far;
+        }
+    }
 }

@@ -30,14 +30,15 @@ public static class StreetFigure
             var joint = (parentJoint == null ? root : joints[parentJoint]).CreateChild(name);
             joint.Transform.LocalPosition = position;
             joints[name] = joint;
+            // The shell is drawn on the joint itself: a child object per joint would only be more transforms to move.
             if (meshes.Shell(name) is { } shell)
             {
-                Show(joint, RobotFigure.ShellName, shell, Shell, castShadows: true);
+                Show(joint, shell, Shell, castShadows: true);
             }
 
             if (meshes.Glow(name) is { } glow)
             {
-                Show(joint, RobotFigure.GlowName, glow, Glowing, castShadows: false);
+                Show(joint.CreateChild(RobotFigure.GlowName), glow, Glowing, castShadows: false);
             }
         }
 
@@ -62,9 +63,9 @@ public static class StreetFigure
         }
     }
 
-    private static void Show(SceneObject joint, string name, Mesh mesh, Material material, bool castShadows)
+    private static void Show(SceneObject obj, Mesh mesh, Material material, bool castShadows)
     {
-        var renderer = joint.CreateChild(name).AddComponent<MeshRenderer>();
+        var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
         renderer.CastShadows = castShadows;

@@ -48,6 +48,9 @@ public sealed class TrafficDriver : Component
     private LaneNode? passed;
     private (int I, int J)? held;
 
+    /// <summary>The nodes the driver has planned to drive through, the one it drives from first.</summary>
+    public IReadOnlyList<LaneNode> Route => route;
+
     /// <summary>Metres from the car to the lane it drives along: the link it is on, the one it has just left or the next.</summary>
     public float LaneError
     {

@@ -60,20 +60,6 @@ public sealed class NavMeshAgentTests
     }
 
     [Fact]
-    public void StoppedAgentKeepsItsPathButWantsToGoNowhere()
-    {
-        var agent = Agent(new Vector3(10, 0, 20), moves: true);
-        agent.SetDestination(new Vector3(30, 0, 20));
-        agent.isStopped = true;
-
-        host.Seconds(1f);
-
-        Assert.Equal(Vector3.Zero, agent.desiredVelocity);
-        Assert.True(agent.hasPath);
-        Assert.Equal(new Vector3(10, 0, 20), agent.Transform.Position);
-    }
-
-    [Fact]
     public void ImpossibleDestinationsFailAndLeaveNoPath()
     {
         var agent = Agent(new Vector3(10, 0, 20), moves: true);
@@ -134,17 +120,28 @@ public sealed class NavMeshAgentTests
         Assert.True(closest > 0.7f, $"came within {closest} m of the hero's middle");
     }
 
-    [Fact]
-    public void DisabledAgentIsNotStepped()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StoppedOrDisabledAgentStaysPut(bool disable)
     {
         var agent = Agent(new Vector3(10, 0, 20), moves: true);
         agent.SetDestination(new Vector3(30, 0, 20));
-        agent.Enabled = false;
+        if (disable)
+        {
+            agent.Enabled = false;
+        }
+        else
+        {
+            agent.isStopped = true;
+        }
 
         host.Seconds(1f);
 
         Assert.Equal(new Vector3(10, 0, 20), agent.Transform.Position);
-        Assert.Equal(0, host.Runtime.Navigation.AgentCount);
+        Assert.Equal(Vector3.Zero, agent.desiredVelocity);
+        Assert.True(agent.hasPath, "a stopped or disabled agent keeps its path");
+        Assert.Equal(disable ? 0 : 1, host.Runtime.Navigation.AgentCount);
     }
 
     private NavMeshAgent Agent(Vector3 at, bool moves)
