@@ -77,9 +77,6 @@ public sealed class GameRuntime
     /// <summary>The walkable map the scene sets and the agents walking it.</summary>
     public NavigationWorld Navigation { get; } = new();
 
-    /// <summary>The shared object pools, one per template.</summary>
-    public PoolRegistry Pools { get; }
-
     /// <summary>Controllers join when they enable and leave when they disable, so a frame never scans for them.</summary>
     internal AnimationSystem Animation { get; } = new();
 

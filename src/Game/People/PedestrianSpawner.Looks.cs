@@ -39,7 +39,13 @@ public sealed partial class PedestrianSpawner
         var control = character.GetComponent<AICharacterControl>()!;
         control.ResetForReuse();
         control.charaterAction = look.Action;
-        character.GetComponent<NavMeshAgent>()?.Warp(character.Transform.Position);
+        character.GetComponent<StreetCharacterParts>()?.SetFar(false);
+        if (character.GetComponent<NavMeshAgent>() is { } agent)
+        {
+            agent.updatePosition = false;
+            agent.Warp(character.Transform.Position);
+        }
+
         control.Enabled = true;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using BoltCity.Engine.Audio;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Navigation;
-using BoltCity.Engine.Physics;
 using BoltCity.Engine.Pooling;
 using BoltCity.Game.Audio;
 using BoltCity.Game.City;
@@ -121,23 +120,20 @@ public sealed partial class PedestrianSpawner : Component
         }
     }
 
-    /// <summary>Far from the player the agent carries the character on a body the physics leaves alone; near, the motor walks it.</summary>
+    /// <summary>Far from the player the agent alone carries the character, which stops animating and walking itself; near, the motor walks it.</summary>
     private void SwitchNearAndFar(Vector3 centre)
     {
         foreach (var s in spawned)
         {
-            if (s.Control.IsDead || s.Control.agent is not { } agent)
+            var far = FlatDistance(s.Character.Transform.Position, centre) > farDistance;
+            if (s.Control.IsDead || s.Far == far)
             {
                 continue;
             }
 
-            var far = FlatDistance(s.Character.Transform.Position, centre) > farDistance;
-            agent.updatePosition = far;
-            if (s.Body is { } body && body.IsKinematic != far)
-            {
-                body.Velocity = Vector3.Zero;
-                body.IsKinematic = far;
-            }
+            s.Far = far;
+            s.Parts?.SetFar(far);
+            s.Control.agent?.updatePosition = far;
         }
     }
 
@@ -161,7 +157,7 @@ public sealed partial class PedestrianSpawner : Component
             var character = pool.Take(point, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Runtime.Random.Range(0f, MathF.Tau)));
             var marker = character.GetComponent<StreetCharacterSpawn>()!;
             marker.Pool = pool;
-            spawned.Add(new Spawned(character, character.GetComponent<AICharacterControl>()!, marker, character.GetComponent<RigidBody>()));
+            spawned.Add(new Spawned(character, character.GetComponent<AICharacterControl>()!, marker));
             return true;
         }
 
@@ -204,5 +200,17 @@ public sealed partial class PedestrianSpawner : Component
 
     private static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
-    private sealed record Spawned(SceneObject Character, AICharacterControl Control, StreetCharacterSpawn Marker, RigidBody? Body);
+    private sealed class Spawned(SceneObject character, AICharacterControl control, StreetCharacterSpawn marker)
+    {
+        public SceneObject Character { get; } = character;
+
+        public AICharacterControl Control { get; } = control;
+
+        public StreetCharacterSpawn Marker { get; } = marker;
+
+        public StreetCharacterParts? Parts { get; } = character.GetComponent<StreetCharacterParts>();
+
+        /// <summary>Left to its agent: every character starts near, walked by its motor.</summary>
+        public bool Far { get; set; }
+    }
 }

@@ -26,7 +26,11 @@ public sealed class PedestrianSpawnerTests
     [Fact]
     public void The_population_fills_around_the_player_out_of_the_cameras_sight_and_far_ones_are_left_to_their_agents()
     {
-        var spawner = Spawner(30, Look(CharacterAction.Runner, 0.85f), Look(CharacterAction.Shooter, 0.1f), Look(CharacterAction.PoliceMan, 0.05f));
+        var spawner = Spawner(
+            30,
+            new PedestrianLook(StreetCharacterModel.Template(StreetLooks.Pedestrian(0)), CharacterAction.Runner, 0.85f),
+            new PedestrianLook(StreetCharacterModel.Template(StreetLooks.GangShooter), CharacterAction.Shooter, 0.1f),
+            new PedestrianLook(StreetCharacterModel.Template(StreetLooks.Police, PoliceOfficerModel.PoliceTag), CharacterAction.PoliceMan, 0.05f, SpawnedAs.Policeman));
         spawner.interval = 0.1f;
         f.Seconds(1);
 
@@ -39,8 +43,10 @@ public sealed class PedestrianSpawnerTests
             var toPoint = p - camera.Transform.Position;
             var outOfCone = Vector3.Dot(Vector3.Normalize(toPoint), camera.Transform.Forward) < MathF.Cos(spawner.viewConeHalfAngle * MathUtil.Deg2Rad);
             Assert.True(toPoint.Z < 2 || (outOfCone && toPoint.Length() > spawner.sightDistance - 2), $"seen appearing at {p}");
-            Assert.Equal(flat > spawner.farDistance, c.GetComponent<AICharacterControl>()!.agent!.updatePosition);
-            Assert.Equal(flat > spawner.farDistance, c.GetComponent<RigidBody>()!.IsKinematic);
+            var far = flat > spawner.farDistance;
+            Assert.Equal(far, c.GetComponent<AICharacterControl>()!.agent!.updatePosition);
+            Assert.Equal(far, c.GetComponent<RigidBody>()!.IsKinematic);
+            Assert.Equal(!far, c.GetComponent<StreetCharacterParts>()!.animator!.Enabled);
         }
 
         Assert.Contains(spawner.Characters, c => c.GetComponent<AICharacterControl>()!.charaterAction == CharacterAction.Runner);
