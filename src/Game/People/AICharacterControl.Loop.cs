@@ -212,8 +212,9 @@ public partial class AICharacterControl
             return;
         }
 
-        // A path lost on the way (dropped for a chase, or to a point it could not reach) is a walk ended too.
-        if (!agent.hasPath || agent.remainingDistance <= agent.stoppingDistance)
+        // A path lost on the way (dropped for a chase, or to a point it could not reach) is a walk ended too; off
+        // the map no path can be planned, so it does not try ten times a second.
+        if (!agent.hasPath ? agent.isOnNavMesh : agent.remainingDistance <= agent.stoppingDistance)
         {
             MuckAbout();
         }

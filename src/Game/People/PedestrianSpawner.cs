@@ -47,6 +47,9 @@ public sealed partial class PedestrianSpawner : Component
     /// <summary>Degrees either side of the camera's forward that count as in view.</summary>
     public float viewConeHalfAngle = 60f;
 
+    /// <summary>A character this far below the player has fallen out of the city and is taken back.</summary>
+    public float fallOut = 30f;
+
     /// <summary>Seconds between two looks at the population, and the characters put out at most per look.</summary>
     public float interval = 0.5f;
     public int spawnsPerLook = 8;
@@ -55,6 +58,9 @@ public sealed partial class PedestrianSpawner : Component
     public float roadSearch = 12f;
 
     private const int Tries = 12;
+
+    /// <summary>How far above and below its feet a character brought near looks for the ground.</summary>
+    private const float GroundSearch = 2f;
 
     private readonly List<Spawned> spawned = [];
     private ObjectPool[]? pools;
@@ -112,7 +118,7 @@ public sealed partial class PedestrianSpawner : Component
             {
                 spawned.RemoveAt(i);
             }
-            else if (!s.Control.IsDead && FlatDistance(s.Character.Transform.Position, centre) > despawnFar)
+            else if (!s.Control.IsDead && (FlatDistance(s.Character.Transform.Position, centre) > despawnFar || FellOut(s.Character, centre)))
             {
                 s.Marker.Despawn();
                 spawned.RemoveAt(i);
@@ -131,10 +137,33 @@ public sealed partial class PedestrianSpawner : Component
                 continue;
             }
 
+            // Brought in, it must stand on the ground its motor and body will keep to; where there is none (its
+            // agent's map runs somewhere the colliders do not), it stays with its agent rather than fall through.
+            if (!far && !PutOnGround(s.Character))
+            {
+                continue;
+            }
+
             s.Far = far;
             s.Parts?.SetFar(far);
             s.Control.agent?.updatePosition = far;
         }
+    }
+
+    /// <summary>Sets the character's feet on the solid ground just above or below them; false when there is none.</summary>
+    private bool PutOnGround(SceneObject character)
+    {
+        var feet = character.Transform.Position;
+        foreach (var hit in Runtime.Physics.RaycastAll(feet + (Vector3.UnitY * GroundSearch), -Vector3.UnitY, 2 * GroundSearch))
+        {
+            if (hit.Body == null)
+            {
+                character.Transform.Position = hit.Point;
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A character on a pavement point of the ring around the player that the camera cannot see.</summary>
@@ -197,6 +226,9 @@ public sealed partial class PedestrianSpawner : Component
 
         return looks.Count - 1;
     }
+
+    /// <summary>Dropped through the city (off every floor it could stand on), a character is taken back.</summary>
+    private bool FellOut(SceneObject character, Vector3 centre) => character.Transform.Position.Y < centre.Y - fallOut;
 
     private static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 

@@ -96,6 +96,33 @@ public sealed class PedestrianSpawnerTests
         Assert.Equal(1, f.MoneyBags);
     }
 
+    [Fact]
+    public void A_character_comes_off_its_agent_only_onto_solid_ground_and_one_that_falls_out_of_the_city_is_taken_back()
+    {
+        var spawner = Spawner(1, new PedestrianLook(StreetCharacterModel.Template(StreetLooks.Pedestrian(1)), CharacterAction.Runner, 1));
+        spawner.spawnNear = spawner.farDistance + 10;
+        f.Seconds(1);
+        var character = Assert.Single(spawner.Characters);
+        var body = character.GetComponent<RigidBody>()!;
+        Assert.True(body.IsKinematic, "spawned far, so carried by its agent");
+
+        // Beyond the ground's edge the hero comes close: with nothing to stand on it stays with its agent.
+        character.Transform.Position = new Vector3(StreetCharacterFixture.MapSize, 0, 0);
+        f.HeroAt(character.Transform.Position + new Vector3(5, 0, 0));
+        f.Seconds(1);
+        Assert.True(body.IsKinematic);
+
+        character.Transform.Position = new Vector3(0, 0.3f, 0);
+        f.HeroAt(new Vector3(5, 0.05f, 0));
+        f.Seconds(1);
+        Assert.False(body.IsKinematic);
+        Assert.InRange(character.Transform.Position.Y, -0.1f, 0.1f);
+
+        character.Transform.Position = new Vector3(0, -60, 0);
+        f.Seconds(1);
+        Assert.DoesNotContain(character, spawner.Characters.Where(c => c.Transform.Position.Y < -30));
+    }
+
     private PedestrianSpawner Spawner(int population, params PedestrianLook[] looks)
     {
         var spawner = f.Runtime.CreateObject("People").AddComponent(new PedestrianSpawner
