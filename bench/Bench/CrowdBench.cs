@@ -24,8 +24,7 @@ internal static class CrowdBench
         var ground = host.Runtime.CreateObject("Ground").AddComponent<BoxCollider>();
         ground.Size = new Vector3(1000, 1, 1000);
         ground.Center = new Vector3(0, -0.5f, 0);
-        var looks = StreetLooks.All;
-        var templates = looks.Select(l => StreetCharacterModel.Template(l, l == StreetLooks.Police ? PoliceOfficerModel.PoliceTag : StreetCharacterModel.HumanTag)).ToArray();
+        var templates = StreetLooks.All.Select(l => StreetCharacterModel.Template(l, l == StreetLooks.Police ? PoliceOfficerModel.PoliceTag : StreetCharacterModel.HumanTag)).ToArray();
         for (var i = 0; i < count; i++)
         {
             var at = new Vector3((i % Columns) * Spacing, 0, (i / Columns) * Spacing);
@@ -51,8 +50,7 @@ internal static class CrowdBench
 
         var allocated = (GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore) / (double)frames / 1024;
         var collections = GC.CollectionCount(0) - collectionsBefore;
-        var walked = host.Runtime.AllObjects().Select(o => o.GetComponent<StreetCharacterParts>()).OfType<StreetCharacterParts>()
-            .Average(p => p.Transform.Position.Z - ((p.Object.GetComponent<Walker>()!.StartZ)));
+        var walked = host.Runtime.AllObjects().Select(o => o.GetComponent<Walker>()).OfType<Walker>().Average(w => w.Transform.Position.Z - w.StartZ);
         Console.WriteLine($"crowd: {count} street characters{(far ? " made far" : "")}, {frames} headless frames after {WarmUpFrames} warm-up frames, {host.Runtime.AllObjects().Count()} objects, walked {walked:0.0} m on average");
         Console.WriteLine(Figures.Summary("ms-per-frame", times, "ms", "0.000"));
         Console.WriteLine($"p99-ms-per-frame {times.Order().ElementAt((int)Math.Ceiling(0.99 * times.Count) - 1):0.000} ms");

@@ -10,7 +10,7 @@ namespace BoltCity.Engine.Navigation;
 internal sealed class GridSearch
 {
     // A little greed: the search heads for the goal and leaves most of the grid alone; pulling the path taut
-    // afterwards takes out the small detours this costs.
+    // afterwards straightens most of the small bends this costs.
     private const float Greed = 1.5f;
     private static readonly float Diagonal = MathF.Sqrt(2f);
 

@@ -98,7 +98,7 @@ public sealed class NavMesh
         }
 
         var (cx, cz) = CellCoords(near);
-        var rings = (int)MathF.Ceiling(maxDistance / CellSize) + 1;
+        var rings = (int)MathF.Min(MathF.Ceiling(maxDistance / CellSize) + 1, Width + Depth);
         var best = maxDistance * maxDistance;
         var found = false;
         for (var r = 0; r <= rings; r++)
@@ -110,12 +110,13 @@ public sealed class NavMesh
                 break;
             }
 
-            for (var z = cz - r; z <= cz + r; z++)
+            for (var z = Math.Max(0, cz - r); z <= Math.Min(Depth - 1, cz + r); z++)
             {
                 var edgeRow = z == cz - r || z == cz + r;
-                for (var x = cx - r; x <= cx + r; x += edgeRow || r == 0 ? 1 : 2 * r)
+                var step = edgeRow || r == 0 ? 1 : 2 * r;
+                for (var x = cx - r; x <= cx + r; x += step)
                 {
-                    if (x < 0 || z < 0 || x >= Width || z >= Depth || !Walkable(Index(x, z), areaMask))
+                    if (x < 0 || x >= Width || !Walkable(Index(x, z), areaMask))
                     {
                         continue;
                     }

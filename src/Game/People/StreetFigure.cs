@@ -46,7 +46,7 @@ public static class StreetFigure
     }
 
     /// <summary>The joints, parents before children, with their rest positions in the parent's space.</summary>
-    public static IEnumerable<(string Name, string? Parent, Vector3 Position)> Skeleton(StreetLook look)
+    private static IEnumerable<(string Name, string? Parent, Vector3 Position)> Skeleton(StreetLook look)
     {
         yield return (Hips, null, new Vector3(0, SeatedPose.HipsHeight, 0));
         yield return (Spine, Hips, new Vector3(0, 0.1f, 0));

@@ -11,7 +11,7 @@ namespace BoltCity.Game.People;
 /// The baked meshes of one look, joint by joint: the shell of every joint and the glow of the visor and chest.
 /// Baked the first time a look is asked for and kept for the rest of the run, so all figures of a look share them.
 /// </summary>
-public sealed class StreetFigureMeshes
+internal sealed class StreetFigureMeshes
 {
     private static readonly ConcurrentDictionary<StreetLook, StreetFigureMeshes> Baked = new();
 
