@@ -64,7 +64,7 @@ public sealed partial class PedestrianSpawner : Component
 
     private readonly List<Spawned> spawned = [];
     private ObjectPool[]? pools;
-    private float sinceLook = float.PositiveInfinity;
+    private float sinceLook;
 
     public int CharactersAlive => spawned.Count;
 

@@ -43,5 +43,10 @@ public sealed class StreetCharacterParts : Component
         {
             motor.Enabled = !far;
         }
+
+        if (hitVolume != null)
+        {
+            hitVolume.Enabled = !far;
+        }
     }
 }

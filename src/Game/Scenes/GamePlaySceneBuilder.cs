@@ -106,6 +106,7 @@ public static class GamePlaySceneBuilder
         var traffic = runtime.CreateObject("TrafficSystem");
         var trafficCars = TrafficCarSpawner.Start(traffic, places.laneNodes, follow, carCamera);
         spawner.manager = trafficCars.manager;
+        var people = StreetPeopleBuilder.Build(runtime, places, spawner);
 
         var controller = runtime.CreateObject("GameController").AddComponent(new GameController
         {
@@ -169,6 +170,7 @@ public static class GamePlaySceneBuilder
         follow.target = active.Transform;
         spawner.player = active;
         trafficCars.player = active;
+        people.player = active;
         navigation.PointAt(camera, active);
         navigation.target = missionPoint;
         miniMap.target = missionPoint;

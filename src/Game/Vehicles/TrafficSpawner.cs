@@ -20,6 +20,9 @@ public sealed class TrafficSpawner : Component
     /// <summary>The city's traffic: its lanes, and the count of police cars chasing the player.</summary>
     public TrafficManager? manager;
 
+    /// <summary>The officer sent on foot, and the one who gets out of a patrol car; the scene gives them their behaviour.</summary>
+    public ObjectTemplate policeMan = PoliceOfficerModel.Template();
+
     public int maxPoliceMen = 4;
     public int maxPoliceCars = 3;
 
@@ -37,14 +40,12 @@ public sealed class TrafficSpawner : Component
     private const int CarSpots = 3;
     private const float CarSpacing = 6f;
 
-    private static readonly ObjectTemplate PoliceMan = PoliceOfficerModel.Template();
     private static readonly ObjectTemplate PoliceCar = TrafficCar.Template(CarKind.Police, VehicleStatus.ChasePlayer).With(car =>
     {
         car.AddComponent<PoliceChaseDriver>();
         var parts = car.GetComponent<CarComponents>()!;
         car.AddComponent(new PoliceManHandlerInCar
         {
-            policeMan = PoliceMan,
             spownPoint = parts.handleTrigger,
             door = parts.door,
             seatedDriver = parts.driver,
@@ -74,7 +75,7 @@ public sealed class TrafficSpawner : Component
         var spot = OnGround(from + (new Vector3(sin, 0, cos) * distance));
 
         // Facing the player, as if called to the scene.
-        var officer = Runtime.Instantiate(PoliceMan, spot, Facing(spot, from, player.Transform.Forward));
+        var officer = Runtime.Instantiate(policeMan, spot, Facing(spot, from, player.Transform.Forward));
         policeMen.Add(officer);
         return officer;
     }
@@ -117,15 +118,22 @@ public sealed class TrafficSpawner : Component
         var handler = car.GetComponent<PoliceManHandlerInCar>()!;
         handler.target = player;
         handler.manager = manager;
+        handler.policeMan = policeMan;
     }
 
     /// <summary>Something that moves (a car, a person) is already standing there.</summary>
     private bool Occupied(Vector3 ground) =>
         Runtime.Physics.OverlapSphere(ground + new Vector3(0, 1.2f, 0), CarSpacing / 2, hitTriggers: false).Any(c => c.AttachedBody != null);
 
-    private static int Alive(List<SceneObject> spawned)
+    /// <summary>Those still out: a fallen officer put away after its fall is gone for good.</summary>
+    private int Alive(List<SceneObject> spawned)
     {
-        spawned.RemoveAll(o => !o.Exists());
+        foreach (var gone in spawned.Where(o => o.Exists() && !o.ActiveSelf))
+        {
+            Runtime.RemoveObject(gone);
+        }
+
+        spawned.RemoveAll(o => !o.Exists() || !o.ActiveSelf);
         return spawned.Count;
     }
 
