@@ -21,7 +21,7 @@ internal sealed class DrawList
         Count = 0;
         foreach (var renderer in runtime.LiveComponents<MeshRenderer>())
         {
-            if (renderer.Mesh is not { } mesh)
+            if (renderer.Mesh is not { } mesh || renderer.LodHidden)
             {
                 continue;
             }

@@ -93,9 +93,16 @@ public sealed class SceneRenderer : IRendererUpload, IDisposable
 
     private void DrawView(GameRuntime runtime, int width, int height)
     {
+        // Levels of detail follow the camera the shadows and lights are centred on.
+        var eye = cameras[0].Transform.Position;
+        foreach (var group in runtime.LiveComponents<LodGroup>())
+        {
+            group.Update(eye);
+        }
+
         items.Gather(runtime, meshes, textures, frame);
         occluders.Gather(runtime);
-        lines.Gather(runtime, cameras[0].Transform.Position, items, textures, frame);
+        lines.Gather(runtime, eye, items, textures, frame);
         if (items.Count == 0)
         {
             // Only screens to clear (a title card's camera): none of the 3D machinery is needed, nor made yet.
@@ -116,9 +123,8 @@ public sealed class SceneRenderer : IRendererUpload, IDisposable
         var sunShadows = ShadowsFor(settings);
         if (sunShadows is { } map)
         {
-            var eye = cameras[0].Transform;
-            var cut = DetailCut.For(cameras[0], eye.Position, viewHeight, settings.DrawDistance).Coarser(ShadowDetailFactor);
-            map.Render(items, eye.Position, settings.SunDirection, cut, Stats);
+            var cut = DetailCut.For(cameras[0], eye, viewHeight, settings.DrawDistance).Coarser(ShadowDetailFactor);
+            map.Render(items, eye, settings.SunDirection, cut, Stats);
             map.Bind();
             foreach (var shader in Shaders.All)
             {
@@ -126,7 +132,7 @@ public sealed class SceneRenderer : IRendererUpload, IDisposable
             }
         }
 
-        lights.Apply(runtime, cameras[0].Transform.Position, settings.DrawDistance, Shaders.All);
+        lights.Apply(runtime, eye, settings.DrawDistance, Shaders.All);
         target.Begin(viewWidth, viewHeight, width, height);
         if (cameras[0].ClearColor == null)
         {

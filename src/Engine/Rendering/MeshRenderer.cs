@@ -16,4 +16,7 @@ public sealed class MeshRenderer : Component
     /// it, such as its shadow, instead of drawing it again every frame.
     /// </summary>
     public bool Static { get; set; }
+
+    /// <summary>Left out by its <see cref="LodGroup"/>, which is showing another level of detail.</summary>
+    public bool LodHidden { get; internal set; }
 }
