@@ -1,6 +1,7 @@
 using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
+using BoltCity.Engine.Rendering;
 
 namespace BoltCity.Game.People;
 
@@ -13,11 +14,19 @@ public sealed class SeatedDriver : Component
     public SceneObject? figure;
     public Ragdoll? ragdoll;
 
+    /// <summary>Hides the figure far from the camera while it sits; thrown out, it is always drawn.</summary>
+    public LodGroup? shown;
+
     public bool IsLimp => ragdoll is { IsLimp: true };
 
     /// <summary>Goes limp from standing, every bone moving at <paramref name="velocity"/>.</summary>
     public void ThrowOut(Vector3 velocity)
     {
+        if (shown != null)
+        {
+            shown.Enabled = false;
+        }
+
         if (figure != null)
         {
             SeatedPose.Stand(figure);

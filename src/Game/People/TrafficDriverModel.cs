@@ -15,6 +15,9 @@ public static class TrafficDriverModel
 {
     public const string DriverName = "TrafficDriver";
 
+    /// <summary>Metres from the camera within which the seated figure is drawn: farther on, the glass hides it anyway.</summary>
+    public const float DrawnWithin = 45f;
+
     private static readonly Color4 Jacket = new(64, 150, 96);
     private static readonly Color4 Slate = new(70, 74, 82);
     private static readonly Color4 Amber = new(255, 190, 90);
@@ -28,7 +31,9 @@ public static class TrafficDriverModel
         var figure = RobotFigure.Build(driver, Jacket, Slate, Amber);
         var ragdoll = RobotRagdoll.Attach(driver, figure);
         ragdoll.Enabled = false;
-        driver.AddComponent(new SeatedDriver { figure = figure, ragdoll = ragdoll });
+        var shown = driver.AddComponent<LodGroup>();
+        shown.SetLevels(new LodLevel(DrawnWithin, [.. figure.GetComponentsInChildren<MeshRenderer>(true)]));
+        driver.AddComponent(new SeatedDriver { figure = figure, ragdoll = ragdoll, shown = shown });
         SeatedPose.Sit(figure);
     }
 }

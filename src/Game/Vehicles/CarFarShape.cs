@@ -1,0 +1,36 @@
+using System.Numerics;
+using BoltCity.Engine.Rendering;
+using BoltCity.Game.City;
+
+namespace BoltCity.Game.Vehicles;
+
+/// <summary>
+/// A whole car of one style as a single mesh, for cars seen from afar: the body with its doors shut, the lamps in
+/// the colours and glow they show while off (head lamps lit), and the wheels as plain blocks. It carries no
+/// cabin fittings, driver or moving parts: at that distance nobody sees a wheel spin or a brake lamp brighten.
+/// </summary>
+internal static class CarFarShape
+{
+    public static Mesh Create(CarStyle style, CarMeshes near)
+    {
+        var wheel = MeshFactory.Box(new Vector3(style.WheelWidth, style.WheelRadius * 2, style.WheelRadius * 2));
+        var pieces = new List<(Mesh, Matrix4x4, Color4)>
+        {
+            (near.Body, Matrix4x4.Identity, Color4.White),
+            (near.DriverDoor, Matrix4x4.Identity, Color4.White),
+            (near.PassengerDoor, Matrix4x4.Identity, Color4.White),
+            (near.Lights, Matrix4x4.Identity, Glowing(Color4.White, 1f)),
+            (near.BrakeLamps, Matrix4x4.Identity, Glowing(CarFittings.BrakeLampOff, CarFittings.BrakeLampOffGlow)),
+            (near.ReverseLamps, Matrix4x4.Identity, Glowing(CarFittings.ReverseLampOff, 0f)),
+        };
+        for (var i = 0; i < CarModel.WheelNames.Count; i++)
+        {
+            pieces.Add((wheel, Matrix4x4.CreateTranslation(CarModel.WheelCentre(style, i)), VehiclePalette.Tyre));
+        }
+
+        return MeshFactory.Merge(pieces, style.Name + "Far");
+    }
+
+    /// <summary>A vertex colour's alpha is how much it glows: none at 255, fully at 0.</summary>
+    private static Color4 Glowing(Color4 tint, float glow) => tint with { A = (byte)MathF.Round(255 * (1 - glow)) };
+}
