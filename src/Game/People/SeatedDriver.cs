@@ -14,8 +14,12 @@ public sealed class SeatedDriver : Component
     public SceneObject? figure;
     public Ragdoll? ragdoll;
 
-    /// <summary>Hides the figure far from the camera while it sits; thrown out, it is always drawn.</summary>
+    /// <summary>Hides the seated figure far from the camera; thrown out, the figure is always drawn.</summary>
     public LodGroup? shown;
+
+    /// <summary>The whole seated figure in one mesh, drawn while it sits in place of its <see cref="joints"/>.</summary>
+    public MeshRenderer? seated;
+    public MeshRenderer[] joints = [];
 
     public bool IsLimp => ragdoll is { IsLimp: true };
 
@@ -25,6 +29,16 @@ public sealed class SeatedDriver : Component
         if (shown != null)
         {
             shown.Enabled = false;
+        }
+
+        if (seated != null)
+        {
+            seated.Enabled = false;
+        }
+
+        foreach (var joint in joints)
+        {
+            joint.Enabled = true;
         }
 
         if (figure != null)
