@@ -32,7 +32,7 @@ internal sealed class DrawList
                 continue;
             }
 
-            Add(new DrawItem(gpu, renderer.Transform.WorldMatrix, renderer.Material, TextureOf(renderer.Material, textures, frame), renderer.CastShadows, still: renderer.Static));
+            Add(new DrawItem(gpu, renderer.Transform.WorldMatrix, renderer.Material, TextureOf(renderer.Material, textures, frame), renderer.CastShadows, still: renderer.Static, instanced: renderer.Instanced));
         }
     }
 

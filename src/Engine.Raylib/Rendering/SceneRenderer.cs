@@ -39,6 +39,7 @@ public sealed class SceneRenderer : IRendererUpload, IDisposable
     private readonly OcclusionBuffer occlusion = new();
     private readonly VisibleSet opaque = new();
     private readonly VisibleSet transparent = new();
+    private readonly InstanceBatches instances = new();
     private LitShaderSet? shaders;
     private readonly SceneLights lights = new();
     private readonly SceneTarget target = new();
@@ -314,6 +315,17 @@ public sealed class SceneRenderer : IRendererUpload, IDisposable
                 continue;
             }
 
+            if (InstanceBatches.Suits(item) && !lights.Reach(item.Bounds))
+            {
+                // A copy in the shadow map's area is drawn whole with the shadow lookup, in that pass alone.
+                if (shadowedSlots != false || area is null)
+                {
+                    instances.Add(item, area is not null);
+                }
+
+                continue;
+            }
+
             var materials = new ChunkMaterials(
                 Prepared(Shaders.For(textured, shadowed: false, pointLit: false), item),
                 area is null ? null : Prepared(Shaders.For(textured, shadowed: true, pointLit: false), item),
@@ -332,6 +344,9 @@ public sealed class SceneRenderer : IRendererUpload, IDisposable
                 item.Draw(materials, cull, Stats, shadowedSlots);
             }
         }
+
+        // Copies go last: they are far off, mostly behind what was drawn already.
+        instances.Draw(Shaders, Stats);
     }
 
     /// <summary>The point-lit builds set up for the item: plain, and shadowed when the item is in the shadow area.</summary>

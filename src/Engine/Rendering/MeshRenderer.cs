@@ -17,6 +17,12 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public bool Static { get; set; }
 
+    /// <summary>
+    /// One of many copies of its mesh and material (far cars of a kind): the window layer may draw them all in
+    /// one call. Such a copy is placed by turns and moves alone, never stretched.
+    /// </summary>
+    public bool Instanced { get; set; }
+
     /// <summary>Left out by its <see cref="LodGroup"/>, which is showing another level of detail.</summary>
     public bool LodHidden { get; internal set; }
 }

@@ -6,14 +6,19 @@ namespace BoltCity.Game.Vehicles;
 
 /// <summary>
 /// A whole car of one style as a single mesh, for cars seen from afar: the body with its doors shut, the lamps in
-/// the colours and glow they show while off (head lamps lit), and the wheels as plain blocks. It carries no
+/// the colours and glow they show while off (head lamps lit), and the wheels as plain eight-sided drums with a
+/// hub. It carries no
 /// cabin fittings, driver or moving parts: at that distance nobody sees a wheel spin or a brake lamp brighten.
 /// </summary>
 internal static class CarFarShape
 {
+    private const int WheelSides = 8;
+
     public static Mesh Create(CarStyle style, CarMeshes near)
     {
-        var wheel = MeshFactory.Box(new Vector3(style.WheelWidth, style.WheelRadius * 2, style.WheelRadius * 2));
+        var onItsSide = Matrix4x4.CreateRotationZ(MathF.PI / 2);
+        var tyre = MeshFactory.Cylinder(style.WheelRadius, style.WheelWidth, WheelSides);
+        var hub = MeshFactory.Cylinder(style.WheelRadius * 0.6f, style.WheelWidth + 0.02f, WheelSides);
         var pieces = new List<(Mesh, Matrix4x4, Color4)>
         {
             (near.Body, Matrix4x4.Identity, Color4.White),
@@ -25,7 +30,9 @@ internal static class CarFarShape
         };
         for (var i = 0; i < CarModel.WheelNames.Count; i++)
         {
-            pieces.Add((wheel, Matrix4x4.CreateTranslation(CarModel.WheelCentre(style, i)), VehiclePalette.Tyre));
+            var at = onItsSide * Matrix4x4.CreateTranslation(CarModel.WheelCentre(style, i));
+            pieces.Add((tyre, at, VehiclePalette.Tyre));
+            pieces.Add((hub, at, style.Rim.Mix(Color4.Black, 0.3f)));
         }
 
         return MeshFactory.Merge(pieces, style.Name + "Far");

@@ -138,6 +138,7 @@ public static class CarModel
     {
         var near = car.GetComponentsInChildren<MeshRenderer>(true).ToArray();
         var farRenderer = PartBatch.Show(car, FarName, far);
+        farRenderer.Instanced = true;
         car.AddComponent<LodGroup>().SetLevels(
             new LodLevel(FullBuildReach, near) { Lights = [.. parts.brakeLights, .. parts.reverseLights] },
             new LodLevel(float.PositiveInfinity, [farRenderer], CastsShadows: false));
