@@ -3,6 +3,7 @@ using BoltCity.Engine.Audio;
 using BoltCity.Engine.Effects;
 using BoltCity.Engine.Input;
 using BoltCity.Engine.Physics;
+using BoltCity.Engine.Pooling;
 using BoltCity.Engine.Platform;
 using BoltCity.Engine.Rendering;
 using BoltCity.Engine.Scenes;
@@ -20,7 +21,7 @@ namespace BoltCity.Engine.Core;
 /// capped accumulator, then interpolated poses for bodies that ask for them; interface
 /// input; first-frame calls again for anything created since; per-frame calls; due delayed calls and
 /// routines; the live animation controllers (on the scaled clock); after-frame calls; then removals
-/// requested during the frame take effect. The host draws after.
+/// requested during the frame, and pooled copies given back on a timer, take effect. The host draws after.
 /// </summary>
 public sealed class GameRuntime
 {
@@ -42,6 +43,7 @@ public sealed class GameRuntime
         Scheduler = new Scheduler(Clock);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
+        Pools = new PoolRegistry(this);
     }
 
     public GameClock Clock { get; } = new();
@@ -66,6 +68,9 @@ public sealed class GameRuntime
     public GameRandom Random { get; } = new();
 
     public PhysicsWorld Physics { get; } = new();
+
+    /// <summary>The shared object pools, one per template.</summary>
+    public PoolRegistry Pools { get; }
 
     /// <summary>Controllers join when they enable and leave when they disable, so a frame never scans for them.</summary>
     internal AnimationSystem Animation { get; } = new();
@@ -197,6 +202,7 @@ public sealed class GameRuntime
         }
 
         ApplyDelayedRemovals();
+        Pools.ReturnDue(Clock.Time);
         FlushRemovals();
         Input.EndFrame();
     }

@@ -101,6 +101,9 @@ public sealed class WheelCollider : Component
     /// <summary>Radians per second, forward positive.</summary>
     internal float Spin { get; set; }
 
+    /// <summary>Stops the wheel turning at once, for a vehicle put back at rest.</summary>
+    public void StopSpinning() => Spin = 0;
+
     /// <summary>Radians the wheel has turned, for drawing it.</summary>
     internal float SpinAngle { get; set; }
 

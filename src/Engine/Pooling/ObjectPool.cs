@@ -68,6 +68,9 @@ public sealed class ObjectPool(GameRuntime runtime, ObjectTemplate template, Act
         return copy;
     }
 
+    /// <summary>The copy was taken from this pool and not given back yet.</summary>
+    public bool Holds(SceneObject copy) => taken.Contains(copy);
+
     /// <summary>Switches a copy off and keeps it for the next take. Objects this pool did not hand out are refused.</summary>
     public void GiveBack(SceneObject copy)
     {

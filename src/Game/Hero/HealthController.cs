@@ -183,7 +183,7 @@ public sealed class HealthController : Component, ITriggerHandler
         if (bloodparticle != null)
         {
             var at = particlePos ?? Transform;
-            Runtime.Instantiate(bloodparticle, at.Position, at.Rotation).Remove(BloodLife);
+            Runtime.Pools.Spawn(bloodparticle, at.Position, at.Rotation, BloodLife);
         }
     }
 

@@ -99,6 +99,7 @@ public static class GamePlaySceneBuilder
         var questPoints = runtime.CreateObject("QuestPoints");
         var traffic = runtime.CreateObject("TrafficSystem");
         var trafficCars = TrafficCarSpawner.Start(traffic, places.laneNodes, follow, carCamera);
+        spawner.manager = trafficCars.manager;
 
         var controller = runtime.CreateObject("GameController").AddComponent(new GameController
         {

@@ -85,6 +85,7 @@ public sealed partial class DriveVehicle
         if (IsPoliceCar)
         {
             GlobalConstant.isStealPoliceCar = true;
+            carComponents?.GetComponent<PoliceManHandlerInCar>()?.Stolen();
         }
     }
 

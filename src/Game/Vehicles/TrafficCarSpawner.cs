@@ -2,6 +2,7 @@ using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
 using BoltCity.Engine.Pooling;
+using BoltCity.Engine.Rendering;
 using BoltCity.Game.Cameras;
 using BoltCity.Game.City;
 
@@ -9,8 +10,8 @@ namespace BoltCity.Game.Vehicles;
 
 /// <summary>
 /// Keeps the streets around the player busy: every so often it takes back the traffic cars that have fallen
-/// far behind and puts new ones on free lane nodes at a distance, until <see cref="population"/> drive around
-/// the player. Cars come from pools of each street kind, so the city never builds a car while it is played.
+/// far behind and puts new ones on free lane nodes at a distance, out of the view's sight (behind it, or
+/// behind a building), until <see cref="population"/> drive around the player. Cars come from pools of each street kind, so the city never builds a car while it is played.
 /// A car someone else has taken (the player, or one left standing) is no longer traffic: it stays where it is.
 /// </summary>
 public sealed class TrafficCarSpawner : Component
@@ -37,6 +38,9 @@ public sealed class TrafficCarSpawner : Component
     /// <summary>No car is put where another stands within this many metres.</summary>
     public float clearance = 9f;
 
+    /// <summary>Radians added round the view's edges, so a car does not appear just past the side of the screen.</summary>
+    private const float SightMargin = 0.15f;
+
     /// <summary>Lane nodes tried per car before the look gives up.</summary>
     private const int Tries = 12;
 
@@ -52,7 +56,7 @@ public sealed class TrafficCarSpawner : Component
     /// <summary>The city's traffic on the system's object: its manager, with the cameras it keeps, and a spawner with its cars built.</summary>
     public static TrafficCarSpawner Start(SceneObject system, IReadOnlyList<LaneNode> lanes, PlayerCamera playerCamera, VehicleCamera vehicleCamera)
     {
-        var manager = system.AddComponent(new TrafficManager { PlayerCamera = playerCamera, vehicleCamera = vehicleCamera });
+        var manager = system.AddComponent(new TrafficManager { PlayerCamera = playerCamera, vehicleCamera = vehicleCamera, lanes = lanes });
         var spawner = system.AddComponent(new TrafficCarSpawner { manager = manager, laneNodes = lanes });
         spawner.Prewarm();
         return spawner;
@@ -120,7 +124,7 @@ public sealed class TrafficCarSpawner : Component
         for (var t = 0; t < Tries; t++)
         {
             var node = Runtime.Random.Pick(ring);
-            if (Occupied(node.Position))
+            if (Occupied(node.Position) || InSight(node.Position))
             {
                 continue;
             }
@@ -133,18 +137,49 @@ public sealed class TrafficCarSpawner : Component
         }
     }
 
+    /// <summary>A view that draws the world sees the spot: it lies inside the view's cone with nothing fixed in between.</summary>
+    private bool InSight(Vector3 spot)
+    {
+        var target = spot + new Vector3(0, 1f, 0);
+        foreach (var camera in Runtime.LiveComponents<Camera>())
+        {
+            if (camera.FieldOfView <= 0 || camera.OrthographicSize != 0)
+            {
+                continue;
+            }
+
+            var eye = camera.Transform.Position;
+            var to = target - eye;
+            var distance = to.Length();
+            var halfWidth = MathF.Atan(MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad / 2) * Runtime.Render.Aspect) + SightMargin;
+            if (distance < 0.1f || Vector3.Dot(to / distance, camera.Transform.Forward) < MathF.Cos(halfWidth))
+            {
+                continue;
+            }
+
+            if (!Runtime.Physics.RaycastAll(eye, to / distance, distance).Any(h => h.Body == null))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Another car (or anyone) stands near the spot.</summary>
     private bool Occupied(Vector3 spot) =>
         cars.Any(c => FlatDistance(c.Car.Transform.Position, spot) < clearance)
         || Runtime.Physics.OverlapSphere(spot + new Vector3(0, 1.2f, 0), clearance / 2, hitTriggers: false).Any(c => c.AttachedBody != null);
 
-    /// <summary>A pooled car starts as a new one would: at rest, driven by the traffic system.</summary>
+    /// <summary>A pooled car starts as a new one would: unhurt and at rest, driven by the traffic system.</summary>
     private static void Reset(SceneObject car)
     {
         var traffic = car.GetComponent<AIVehicle>()!;
         traffic.vehicleStatus = VehicleStatus.AI;
         traffic.aiThrottle = 0;
         traffic.aiSteer = 0;
+        traffic.holdBrakes = false;
+        car.GetComponent<VehicleControl>()?.ResetForReuse();
         if (car.GetComponent<RigidBody>() is { } body)
         {
             body.Velocity = Vector3.Zero;

@@ -24,9 +24,6 @@ public sealed class TrafficDriver : Component
     /// <summary>Through a turn: a car turns no tighter than its steering lets, so slow enough to hold the lane.</summary>
     public float cornerKmh = 15f;
 
-    /// <summary>Braking the driver plans with, metres per second squared; harder braking is kept for surprises.</summary>
-    public float comfortBraking = 3f;
-
     /// <summary>Centre-to-centre distance kept to a stopped car ahead, and the room kept before anything else.</summary>
     public float stopGap = 7.5f;
     public float obstacleRoom = 3f;
@@ -41,28 +38,15 @@ public sealed class TrafficDriver : Component
     /// <summary>Metres between a waiting car's front and the crossing.</summary>
     private const float StopLineRoom = 0.5f;
 
-    /// <summary>Height of the eye that looks ahead for obstacles.</summary>
-    private const float EyeHeight = 0.8f;
-
-    /// <summary>
-    /// Metres a second below which the driver does not brake: a negative throttle near a standstill selects
-    /// reverse, so a car stopping rolls the last of the way on the engine's braking.
-    /// </summary>
-    private const float Standstill = 2.5f;
-
     /// <summary>Something this close, at most, to the lane ahead is in the car's way: the car's half width and a little more.</summary>
     private const float PathHalfWidth = CityGrid.LaneWidth * 0.6f;
 
-    /// <summary>Wheel revolutions a minute that a full throttle asks for.</summary>
-    private const float FullThrottleRpm = 5500f;
-
     private readonly List<LaneNode> route = [];
     private AIVehicle traffic = null!;
-    private VehicleControl control = null!;
+    private CarPilot pilot = null!;
+    private Func<Vector3, bool> onMyWay = null!;
     private LaneNode? passed;
     private (int I, int J)? held;
-    private float wheelbase;
-    private float halfLength;
 
     /// <summary>Metres from the car to the lane it drives along: the link it is on, the one it has just left or the next.</summary>
     public float LaneError
@@ -75,8 +59,8 @@ public sealed class TrafficDriver : Component
             }
 
             var at = Flat(Transform.Position);
-            var error = MathF.Min(DistanceToLink(at, route[0], route[1]), DistanceToLink(at, route[1], route[2]));
-            return passed == null ? error : MathF.Min(error, DistanceToLink(at, passed, route[0]));
+            var error = MathF.Min(LaneRoute.DistanceToLink(at, route[0], route[1]), LaneRoute.DistanceToLink(at, route[1], route[2]));
+            return passed == null ? error : MathF.Min(error, LaneRoute.DistanceToLink(at, passed, route[0]));
         }
     }
 
@@ -93,7 +77,9 @@ public sealed class TrafficDriver : Component
     protected override void OnCreated()
     {
         traffic = GetComponent<AIVehicle>() ?? throw new InvalidOperationException($"'{Name}' has no {nameof(AIVehicle)} to drive.");
-        control = GetComponent<VehicleControl>() ?? throw new InvalidOperationException($"'{Name}' has no {nameof(VehicleControl)} to drive.");
+        var control = GetComponent<VehicleControl>() ?? throw new InvalidOperationException($"'{Name}' has no {nameof(VehicleControl)} to drive.");
+        pilot = new CarPilot(control);
+        onMyWay = OnMyWay;
     }
 
     protected override void OnEnabled() => manager?.Join(this);
@@ -112,25 +98,13 @@ public sealed class TrafficDriver : Component
             return;
         }
 
-        if (wheelbase <= 0)
-        {
-            Measure();
-        }
-
         var at = Flat(Transform.Position);
         Advance(at);
-        var forward = FlatDirection.Of(Transform.Forward);
-        var speed = Vector3.Dot(control.myRigidbody.Velocity, forward);
+        var speed = pilot.Speed;
         var reach = lookAhead + (lookAheadPerSpeed * MathF.Max(speed, 0));
-        var aim = PointAhead(at, reach);
-        traffic.aiSteer = Steering(at, aim, reach);
-        traffic.aiThrottle = Throttle(speed, TargetSpeed(at, aim, speed));
-    }
-
-    private void Measure()
-    {
-        wheelbase = MathF.Max(1f, MathF.Abs(control.wheels[0].wheel.Transform.LocalPosition.Z - control.wheels[^1].wheel.Transform.LocalPosition.Z));
-        halfLength = Object.GetComponents<BoxCollider>().Select(b => MathF.Abs(b.Center.Z) + (b.Size.Z / 2)).DefaultIfEmpty(wheelbase).Max();
+        var aim = LaneRoute.PointAhead(route, at, reach);
+        traffic.aiSteer = pilot.Steering(aim, reach);
+        traffic.aiThrottle = pilot.Throttle(speed, TargetSpeed(at, aim, speed));
     }
 
     private void LetGo()
@@ -143,7 +117,7 @@ public sealed class TrafficDriver : Component
     /// <summary>Past the end of a link the next one begins; leaving a crossing frees it for the others.</summary>
     private void Advance(Vector3 at)
     {
-        while (route.Count >= 2 && Progress(at, route[0], route[1]) >= 1f)
+        while (route.Count >= 2 && LaneRoute.Progress(at, route[0], route[1]) >= 1f)
         {
             passed = route[0];
             route.RemoveAt(0);
@@ -174,40 +148,6 @@ public sealed class TrafficDriver : Component
         return kept.Length > 0 ? kept : node.Next;
     }
 
-    private Vector3 PointAhead(Vector3 at, float reach)
-    {
-        var from = Flat(route[0].Position);
-        var to = Flat(route[1].Position);
-        var point = from + ((to - from) * Math.Clamp(Progress(at, route[0], route[1]), 0f, 1f));
-        for (var k = 1; k < route.Count; k++)
-        {
-            var next = Flat(route[k].Position);
-            var step = Vector3.Distance(point, next);
-            if (step >= reach)
-            {
-                return point + ((next - point) * (reach / step));
-            }
-
-            reach -= step;
-            point = next;
-        }
-
-        return point;
-    }
-
-    /// <summary>Steering that puts the car on an arc through the aimed point, as far as its front wheels turn at this speed.</summary>
-    private float Steering(Vector3 at, Vector3 aim, float reach)
-    {
-        var to = aim - at;
-        var side = Vector3.Dot(to, FlatDirection.Of(Transform.Right));
-        var ahead = Vector3.Dot(to, FlatDirection.Of(Transform.Forward));
-        var alpha = MathF.Atan2(side, ahead);
-        var wheelAngle = MathF.Atan(2 * wheelbase * MathF.Sin(alpha) / reach) * (180f / MathF.PI);
-        var maxSteer = control.carSetting.maxSteerAngle;
-        var narrowing = Math.Clamp(control.speed / maxSteer, 1f, maxSteer);
-        return Math.Clamp(wheelAngle * narrowing / maxSteer, -1f, 1f);
-    }
-
     /// <summary>Metres a second to drive at now: the slowest of the cruise, the turns, the crossings, the car ahead and anything in the way.</summary>
     private float TargetSpeed(Vector3 at, Vector3 aim, float speed)
     {
@@ -220,14 +160,14 @@ public sealed class TrafficDriver : Component
             {
                 var turns = Vector3.Dot(route[k].Direction, route[k + 1].Direction) < 0.9f;
                 var limit = turns ? corner : target;
-                if (held != crossing && !MayEnter(crossing, route[k], k == 0 ? 0 : distance - halfLength - StopLineRoom, speed))
+                if (held != crossing && !MayEnter(crossing, route[k], k == 0 ? 0 : distance - pilot.HalfLength - StopLineRoom, speed))
                 {
                     // The car waits with its front, not its middle, short of the crossing.
-                    target = MathF.Min(target, k == 0 ? 0 : Reachable(0, distance - halfLength - StopLineRoom));
+                    target = MathF.Min(target, k == 0 ? 0 : pilot.Reachable(0, distance - pilot.HalfLength - StopLineRoom));
                     break;
                 }
 
-                target = MathF.Min(target, k == 0 ? limit : Reachable(limit, distance));
+                target = MathF.Min(target, k == 0 ? limit : pilot.Reachable(limit, distance));
                 break;
             }
 
@@ -237,14 +177,14 @@ public sealed class TrafficDriver : Component
             }
         }
 
-        if (manager?.GapAhead(this, target * target / comfortBraking + stopGap + 10f) is { } gap)
+        if (manager?.GapAhead(this, target * target / pilot.comfortBraking + stopGap + 10f) is { } gap)
         {
-            target = MathF.Min(target, Reachable(0, gap - stopGap));
+            target = MathF.Min(target, pilot.Reachable(0, gap - stopGap));
         }
 
-        if (ObstacleAhead(at, aim, (speed * speed / comfortBraking) + 8f) is { } obstacle)
+        if (pilot.ObstacleAhead(aim, (speed * speed / pilot.comfortBraking) + 8f, onMyWay) is { } obstacle)
         {
-            target = MathF.Min(target, Reachable(0, obstacle - obstacleRoom));
+            target = MathF.Min(target, pilot.Reachable(0, obstacle - obstacleRoom));
         }
 
         return target;
@@ -261,7 +201,7 @@ public sealed class TrafficDriver : Component
             return true;
         }
 
-        if (distance > (speed * speed / comfortBraking) + 4f)
+        if (distance > (speed * speed / pilot.comfortBraking) + 4f)
         {
             return false;
         }
@@ -275,32 +215,6 @@ public sealed class TrafficDriver : Component
         return true;
     }
 
-    /// <summary>The fastest speed from which the car still slows to <paramref name="limit"/> within <paramref name="distance"/>.</summary>
-    private float Reachable(float limit, float distance) => MathF.Sqrt((limit * limit) + (2 * comfortBraking * MathF.Max(distance, 0)));
-
-    /// <summary>Metres to the nearest moving thing (a person, the hero, another car) towards the aimed point, or null.</summary>
-    private float? ObstacleAhead(Vector3 at, Vector3 aim, float range)
-    {
-        var look = aim - at;
-        if (look.LengthSquared() < 0.01f)
-        {
-            return null;
-        }
-
-        var eye = Transform.Position + new Vector3(0, EyeHeight, 0);
-        float? nearest = null;
-        foreach (var hit in Runtime.Physics.RaycastAll(eye, Vector3.Normalize(look), range))
-        {
-            if (hit.Body != null && hit.Object.Root != Object && hit.Distance < (nearest ?? float.MaxValue) && OnMyWay(hit.Point))
-            {
-                nearest = hit.Distance;
-            }
-        }
-
-        // The ray starts at the car's middle: room is kept from its front.
-        return nearest - halfLength;
-    }
-
     /// <summary>
     /// Near the lane the car is about to drive: the cars waiting at a crossing's other edges, and people on the
     /// pavement, are in view of a car turning, but not in its way.
@@ -310,30 +224,13 @@ public sealed class TrafficDriver : Component
         var at = Flat(point);
         for (var k = 0; k + 1 < route.Count; k++)
         {
-            if (DistanceToLink(at, route[k], route[k + 1]) < PathHalfWidth)
+            if (LaneRoute.DistanceToLink(at, route[k], route[k + 1]) < PathHalfWidth)
             {
                 return true;
             }
         }
 
         return false;
-    }
-
-    /// <summary>The throttle that holds the wanted speed (it caps the wheels' revolutions), or the brakes when too fast.</summary>
-    private float Throttle(float speed, float target)
-    {
-        if (target < 0.5f && speed < Standstill)
-        {
-            return 0;
-        }
-
-        if (speed > target + 1.5f && speed > Standstill)
-        {
-            return -Math.Clamp((speed - target) / 3f, 0.3f, 1f);
-        }
-
-        var radius = control.wheels[^1].collider.Radius;
-        return Math.Clamp(target / radius * 60f / MathF.Tau / FullThrottleRpm, 0f, 1f);
     }
 
     private void Release()
@@ -344,19 +241,6 @@ public sealed class TrafficDriver : Component
         }
 
         held = null;
-    }
-
-    private static float Progress(Vector3 at, LaneNode from, LaneNode to)
-    {
-        var link = Flat(to.Position - from.Position);
-        return Vector3.Dot(at - Flat(from.Position), link) / MathF.Max(link.LengthSquared(), 0.01f);
-    }
-
-    private static float DistanceToLink(Vector3 at, LaneNode from, LaneNode to)
-    {
-        var a = Flat(from.Position);
-        var b = Flat(to.Position);
-        return Vector3.Distance(at, a + ((b - a) * Math.Clamp(Progress(at, from, to), 0f, 1f)));
     }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0 };

@@ -18,6 +18,9 @@ public sealed class TrafficManager : Component
     /// <summary>Police cars chasing the player now.</summary>
     public int currentCahseVehicles;
 
+    /// <summary>The city's lanes, which the chasing police route over.</summary>
+    public IReadOnlyList<LaneNode> lanes = [];
+
     /// <summary>A car counts as in my lane while it is this far, at most, to either side of my heading.</summary>
     private const float LaneHalfWidth = CityGrid.LaneWidth * 0.6f;
 

@@ -7,7 +7,9 @@ namespace BoltCity.Game.Vehicles;
 /// <summary>
 /// The traffic and pedestrian system's police spawner (it sits on the hero's follow camera). Asked for an
 /// officer, it stands one on the ground a few metres from the player; asked for a patrol car, it puts one on
-/// the road near the player, or behind the player when the scene gives no road. Callers may ask every frame:
+/// the lane nearest a spot behind the player (or on that spot when there are no lanes), facing along the lane,
+/// and sends it after the player: the traffic drives it, and it stops by the player to let its officer out.
+/// Callers may ask every frame:
 /// requests beyond the limits (officers and cars alive at once, and the gap between cars), or with no clear
 /// spot for a car, are ignored.
 /// </summary>
@@ -15,8 +17,8 @@ public sealed class TrafficSpawner : Component
 {
     public SceneObject? player;
 
-    /// <summary>The scene sets this: the road point nearest a position, or null when no road is near.</summary>
-    public Func<Vector3, Vector3?>? roadPointNear;
+    /// <summary>The city's traffic: its lanes, and the count of police cars chasing the player.</summary>
+    public TrafficManager? manager;
 
     public int maxPoliceMen = 4;
     public int maxPoliceCars = 3;
@@ -36,7 +38,18 @@ public sealed class TrafficSpawner : Component
     private const float CarSpacing = 6f;
 
     private static readonly ObjectTemplate PoliceMan = PoliceOfficerModel.Template();
-    private static readonly ObjectTemplate PoliceCar = DrivableCar.Template(CarKind.Police);
+    private static readonly ObjectTemplate PoliceCar = TrafficCar.Template(CarKind.Police, VehicleStatus.ChasePlayer).With(car =>
+    {
+        car.AddComponent<PoliceChaseDriver>();
+        var parts = car.GetComponent<CarComponents>()!;
+        car.AddComponent(new PoliceManHandlerInCar
+        {
+            policeMan = PoliceMan,
+            spownPoint = parts.handleTrigger,
+            door = parts.door,
+            seatedDriver = parts.driver,
+        });
+    });
 
     private readonly List<SceneObject> policeMen = [];
     private readonly List<SceneObject> policeCars = [];
@@ -79,19 +92,31 @@ public sealed class TrafficSpawner : Component
         for (var i = 0; i < CarSpots; i++)
         {
             var behind = t.Position - (flatForward * (policeCarBehind + (i * CarSpacing)));
-            var ground = OnGround(roadPointNear?.Invoke(behind) ?? behind);
+            var lane = manager is { lanes.Count: > 0 } ? LaneRoute.Nearest(manager.lanes, behind, flatForward) : null;
+            var ground = OnGround(lane?.Position ?? behind);
             if (Occupied(ground))
             {
                 continue;
             }
 
-            var car = Runtime.Instantiate(PoliceCar, ground + new Vector3(0, 0.05f, 0), Facing(ground, t.Position, flatForward));
+            var facing = lane != null ? MathUtil.LookRotation(lane.Direction, Vector3.UnitY) : Facing(ground, t.Position, flatForward);
+            var car = Runtime.Instantiate(PoliceCar, ground + new Vector3(0, 0.05f, 0), facing);
+            SendAfterPlayer(car);
             policeCars.Add(car);
             lastCarAt = Clock.Time;
             return car;
         }
 
         return null;
+    }
+
+    private void SendAfterPlayer(SceneObject car)
+    {
+        car.GetComponent<PoliceChaseDriver>()!.manager = manager;
+        car.GetComponent<PoliceChaseDriver>()!.target = player;
+        var handler = car.GetComponent<PoliceManHandlerInCar>()!;
+        handler.target = player;
+        handler.manager = manager;
     }
 
     /// <summary>Something that moves (a car, a person) is already standing there.</summary>

@@ -107,6 +107,7 @@ public sealed partial class VehicleControl : Component
     protected override void OnCreated()
     {
         status = Required(GetComponent<StatusInGame>(), nameof(StatusInGame));
+        RememberFullHealth();
         AIVScript = Required(GetComponent<AIVehicle>(), nameof(AIVehicle));
         myRigidbody = Required(GetComponent<RigidBody>(), nameof(RigidBody));
         if (carSounds.horn != null)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using BoltCity.Engine.Core;
+using BoltCity.Engine.Physics;
+using BoltCity.Engine.Rendering;
 using BoltCity.Game.Vehicles;
 
 namespace BoltCity.Game.Tests.Vehicles;
@@ -63,6 +65,28 @@ public sealed class TrafficCarSpawnerTests
 
         Assert.True(taken.ActiveSelf, "the player's car was not put away");
         Assert.Equal(Population, spawner.CarsAlive);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_car_comes_out_where_the_view_sees_it_unless_a_wall_hides_the_spot(bool walled)
+    {
+        var view = rig.World.Runtime.CreateObject("View");
+        view.Transform.Position = new Vector3(0, 3, 0);
+        view.AddComponent<Camera>().FieldOfView = 60f;
+        if (walled)
+        {
+            var wall = rig.World.Runtime.CreateObject("Wall").AddComponent<BoxCollider>();
+            wall.Size = new Vector3(400, 20, 1);
+            wall.Object.Transform.Position = new Vector3(0, 10, 40);
+        }
+
+        rig.World.Seconds(3f);
+
+        var inView = Live.Count(d => d.Transform.Position.Z > 40 && MathF.Abs(d.Transform.Position.X) < d.Transform.Position.Z * 1.3f);
+        Assert.Equal(Population, spawner.CarsAlive);
+        Assert.True(walled ? inView > 0 : inView == 0, $"{inView} cars came out in the view's cone");
     }
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();

@@ -8,7 +8,7 @@ namespace BoltCity.Game.Tests.Vehicles;
 public sealed class TrafficCityTests
 {
     private const int Cars = 40;
-    private const float SimulatedSeconds = 180f;
+    private const float SimulatedSeconds = 30 * 60f;
     private const float Sample = 0.1f;
 
     /// <summary>Below this a car counts as standing; a car stood longer than a crossing may be blocked has been held up for good.</summary>
@@ -17,7 +17,7 @@ public sealed class TrafficCityTests
     private const float SlowestAverageKmH = 12f;
 
     [Fact]
-    public void Forty_cars_on_the_city_lanes_keep_to_them_and_keep_moving_through_the_crossings()
+    public void Forty_cars_on_the_city_lanes_for_half_an_hour_keep_to_them_and_no_crossing_holds_a_car_up_for_long()
     {
         var rig = new TrafficRig();
         rig.Spread(Cars);
@@ -42,7 +42,7 @@ public sealed class TrafficCityTests
         }
 
         Assert.True(worstLane < CityGrid.LaneWidth, $"a car strayed {worstLane:F1} m from its lane");
-        Assert.True(longestStand.Max() < LongestStand, $"a car stood {longestStand.Max():F0} s without moving");
+        Assert.True(longestStand.Max() < LongestStand, $"a car stood {longestStand.Max():F0} s without moving: something (a crossing, the car ahead) blocked it");
         var slowest = travelled.Min() / SimulatedSeconds * TrafficDriver.KmH;
         Assert.True(slowest > SlowestAverageKmH, $"the slowest car averaged {slowest:F1} km/h");
     }

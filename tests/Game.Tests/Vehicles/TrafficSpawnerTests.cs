@@ -1,6 +1,7 @@
 using System.Numerics;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
+using BoltCity.Game.City;
 using BoltCity.Game.People;
 using BoltCity.Game.Vehicles;
 
@@ -72,18 +73,19 @@ public sealed class TrafficSpawnerTests
     }
 
     [Fact]
-    public void Police_cars_go_on_the_road_the_scene_names_or_else_behind_the_player()
+    public void Police_cars_go_on_the_lane_nearest_the_spot_behind_the_player_facing_along_it_or_else_behind_the_player()
     {
         var (world, spawner) = Spawner();
         var behind = spawner.CreatePoliceCar()!.Transform.Position;
-        var road = new Vector3(30, 0, -5);
-        spawner.roadPointNear = _ => road;
+        var lane = new LaneNode(0, new Vector3(30, 0, -5), Vector3.UnitX, 0);
+        spawner.manager = world.Runtime.CreateObject("Traffic").AddComponent(new TrafficManager { lanes = [lane] });
         world.Seconds(2.1f);
 
-        var onRoad = spawner.CreatePoliceCar()!.Transform.Position;
+        var onLane = spawner.CreatePoliceCar()!.Transform;
 
         Assert.InRange(behind.Z, -spawner.policeCarBehind - 0.5f, -spawner.policeCarBehind + 0.5f);
-        Assert.InRange(Vector3.Distance(onRoad with { Y = 0 }, road), 0f, 0.01f);
+        Assert.InRange(Vector3.Distance(onLane.Position with { Y = 0 }, lane.Position), 0f, 0.01f);
+        Assert.True(Vector3.Dot(onLane.Forward, Vector3.UnitX) > 0.99f, "The car faces along its lane.");
     }
 
     [Theory]
