@@ -21,13 +21,14 @@ internal sealed class DrawList
         Count = 0;
         foreach (var renderer in runtime.LiveComponents<MeshRenderer>())
         {
-            if (renderer.Mesh is not { } mesh || renderer.LodHidden)
+            if (renderer.Mesh is not { } mesh)
             {
                 continue;
             }
 
+            // A level of detail not shown stays uploaded, so an object coming near costs no upload that frame.
             var gpu = meshes.Get(mesh, frame);
-            if (gpu.Chunks.Length == 0)
+            if (gpu.Chunks.Length == 0 || renderer.LodHidden)
             {
                 continue;
             }

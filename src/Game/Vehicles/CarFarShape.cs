@@ -5,7 +5,7 @@ using BoltCity.Game.City;
 namespace BoltCity.Game.Vehicles;
 
 /// <summary>
-/// A whole car of one style as a single mesh, for cars seen from afar: the body with its doors shut, the lamps in
+/// A whole car of one style as a single mesh, for cars seen from afar: the body without its fine trim, the doors shut, the lamps in
 /// the colours and glow they show while off (head lamps lit), and the wheels as plain eight-sided drums with a
 /// hub. It carries no
 /// cabin fittings, driver or moving parts: at that distance nobody sees a wheel spin or a brake lamp brighten.
@@ -21,7 +21,7 @@ internal static class CarFarShape
         var hub = MeshFactory.Cylinder(style.WheelRadius * 0.6f, style.WheelWidth + 0.02f, WheelSides);
         var pieces = new List<(Mesh, Matrix4x4, Color4)>
         {
-            (near.Body, Matrix4x4.Identity, Color4.White),
+            (CarBodyShape.FarBody(style), Matrix4x4.Identity, Color4.White),
             (near.DriverDoor, Matrix4x4.Identity, Color4.White),
             (near.PassengerDoor, Matrix4x4.Identity, Color4.White),
             (near.Lights, Matrix4x4.Identity, Glowing(Color4.White, 1f)),

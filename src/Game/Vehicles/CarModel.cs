@@ -30,9 +30,9 @@ public static class CarModel
 
     /// <summary>
     /// Metres from the camera within which a car is drawn in full (cabin, driver, turning wheels, lamps that
-    /// light); farther on it is its one far mesh, casting no shadow. At the follow camera's distance a car
-    /// this far off spans about a tenth of the view's height, too little to see the swap. The driver's
-    /// figure is drawn within the same reach.
+    /// light); farther on it is its one far mesh, casting no shadow. That far off a car is a few percent of the
+    /// view's height, too small for anyone to see its driver, its spokes or its shadow go. The driver's figure
+    /// is drawn within the same reach.
     /// </summary>
     public const float FullBuildReach = TrafficDriverModel.DrawnWithin;
 
