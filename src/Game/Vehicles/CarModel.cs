@@ -36,6 +36,12 @@ public static class CarModel
     /// </summary>
     public const float FullBuildReach = TrafficDriverModel.DrawnWithin;
 
+    /// <summary>
+    /// Metres within which the steering wheel is drawn: a dark ring behind the glass, as many vertices as the
+    /// body, that only the driver's seat and the cars close by show.
+    /// </summary>
+    public const float CabinReach = 12f;
+
     /// <summary>The object drawing the whole car in one mesh from afar.</summary>
     public const string FarName = "Far";
 
@@ -131,16 +137,20 @@ public static class CarModel
     }
 
     /// <summary>
-    /// Everything drawn so far is the near build; the far mesh stands in for it beyond <see cref="FullBuildReach"/>.
+    /// Everything drawn so far is the near build, bar the steering wheel beyond <see cref="CabinReach"/>; the far
+    /// mesh stands in for it beyond <see cref="FullBuildReach"/>.
     /// The police light bar stays out of both: its blinking is seen from down the street.
     /// </summary>
     private static void AddFarBuild(SceneObject car, Mesh far, CarParts parts)
     {
-        var near = car.GetComponentsInChildren<MeshRenderer>(true).ToArray();
+        var steeringWheel = parts.steeringWheel!.GetComponent<MeshRenderer>()!;
+        var near = car.GetComponentsInChildren<MeshRenderer>(true).Where(r => r != steeringWheel).ToArray();
         var farRenderer = PartBatch.Show(car, FarName, far);
         farRenderer.Instanced = true;
+        Light[] lamps = [.. parts.brakeLights, .. parts.reverseLights];
         car.AddComponent<LodGroup>().SetLevels(
-            new LodLevel(FullBuildReach, near) { Lights = [.. parts.brakeLights, .. parts.reverseLights] },
+            new LodLevel(CabinReach, [.. near, steeringWheel]) { Lights = lamps },
+            new LodLevel(FullBuildReach, near) { Lights = lamps },
             new LodLevel(float.PositiveInfinity, [farRenderer], CastsShadows: false));
     }
 

@@ -7,7 +7,8 @@ namespace BoltCity.Game.Tests.Vehicles;
 
 public sealed class CarFarBuildTests
 {
-    private const float Near = 10f;
+    private const float Near = 5f;
+    private const float Middle = 30f;
     private const float Far = 120f;
 
     public static TheoryData<CarKind> Kinds => [.. Enum.GetValues<CarKind>()];
@@ -37,6 +38,12 @@ public sealed class CarFarBuildTests
         // The far mesh fills out the same box as the near build's body and wheels, to a few centimetres.
         var (min, max) = Extent(near.Where(r => r.Object.Name is CarModel.BodyName || CarModel.WheelNames.Contains(r.Object.Name)));
         Assert.True(Vector3.Distance(min, far.Mesh!.BoundsMin) < 0.05f && Vector3.Distance(max, far.Mesh.BoundsMax) < 0.05f, $"far {far.Mesh.BoundsMin}..{far.Mesh.BoundsMax}, near {min}..{max}");
+
+        // Between the two, the car is whole but for the steering wheel behind its glass.
+        lod.Choose(Middle);
+        Assert.True(parts.steeringWheel!.GetComponent<MeshRenderer>()!.LodHidden);
+        Assert.All(near.Where(r => r.Object != parts.steeringWheel), r => Assert.False(r.LodHidden, $"{r.Object.Name} is left out at {Middle} m"));
+        Assert.True(far.LodHidden);
 
         lod.Choose(Far);
         Assert.All(near, r => Assert.True(r.LodHidden, $"{r.Object.Name} is drawn from afar"));
