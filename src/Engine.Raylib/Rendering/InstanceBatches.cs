@@ -53,8 +53,8 @@ internal sealed unsafe class InstanceBatches
         }
 
         // One buffer for the whole set, made anew: a software driver writing into a buffer that queued draws
-        // still read would first wait for them. Raylib's layout is the transpose of System.Numerics', which is
-        // how the shader reads a column-major matrix.
+        // still read would first wait for them. A System.Numerics matrix stored row by row, read column by
+        // column as the shader reads its attribute, is the matrix the shader multiplies positions by.
         uint buffer;
         fixed (Matrix4x4* p = placements)
         {
