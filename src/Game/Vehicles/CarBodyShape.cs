@@ -12,25 +12,28 @@ internal static class CarBodyShape
 {
     public static Mesh Body(CarStyle s)
     {
-        var b = Shell(s);
+        var b = Shell(s, CarCabinShape.Add);
         Ends(b, s);
         Sides(b, s);
         return b.Build(s.Name + "Body");
     }
 
     /// <summary>
-    /// The body as seen from afar: the blocks, cabin, extras and bumpers with their plates, without the trim
-    /// (lamp housings, grille, arches, side strips) that is a pixel or two across at that distance.
+    /// The body as seen from afar, its doors shut: the blocks, glasshouse, door skins, extras and bumpers with their plates, without the
+    /// cabin's inside (hidden behind shut doors) or the trim (lamp housings, grille, arches, side strips) that
+    /// is a pixel or two across at that distance.
     /// </summary>
     public static Mesh FarBody(CarStyle s)
     {
-        var b = Shell(s);
+        var b = Shell(s, CarCabinShape.Glasshouse);
         Bumpers(b, s);
+        CarDoorShape.AddOutside(b, s, -1);
+        CarDoorShape.AddOutside(b, s, 1);
         return b.Build(s.Name + "FarBody");
     }
 
-    /// <summary>The painted blocks, open where the front doors go down to the rocker, the cabin and the style's extras.</summary>
-    private static PartBatch Shell(CarStyle s)
+    /// <summary>The painted blocks, open where the front doors go down to the rocker, the <paramref name="cabin"/> and the style's extras.</summary>
+    private static PartBatch Shell(CarStyle s, Action<PartBatch, CarStyle> cabin)
     {
         var b = new PartBatch();
         var w = s.Width;
@@ -44,7 +47,7 @@ internal static class CarBodyShape
         }
 
         lower.Below(s.Sill - s.RideHeight).Slice(b, s.DoorRear, s.DoorFront, s.Has(CarExtras.Cladding) ? s.Accent : s.Paint);
-        CarCabinShape.Add(b, s);
+        cabin(b, s);
         CarExtrasShape.Add(b, s);
         return b;
     }

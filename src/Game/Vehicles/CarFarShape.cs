@@ -5,10 +5,10 @@ using BoltCity.Game.City;
 namespace BoltCity.Game.Vehicles;
 
 /// <summary>
-/// A whole car of one style as a single mesh, for cars seen from afar: the body without its fine trim, the doors shut, the lamps in
-/// the colours and glow they show while off (head lamps lit), and the wheels as plain eight-sided drums with a
-/// hub. It carries no
-/// cabin fittings, driver or moving parts: at that distance nobody sees a wheel spin or a brake lamp brighten.
+/// A whole car of one style as a single mesh, for cars seen from afar: the body without its fine trim and with
+/// its doors shut, the lamps in the colours and glow they show while off (head lamps lit), and the wheels as
+/// plain eight-sided drums with a hub. It carries no cabin inside, driver or moving parts: at that distance
+/// nobody sees a wheel spin or a brake lamp brighten.
 /// </summary>
 internal static class CarFarShape
 {
@@ -22,8 +22,6 @@ internal static class CarFarShape
         var pieces = new List<(Mesh, Matrix4x4, Color4)>
         {
             (CarBodyShape.FarBody(style), Matrix4x4.Identity, Color4.White),
-            (near.DriverDoor, Matrix4x4.Identity, Color4.White),
-            (near.PassengerDoor, Matrix4x4.Identity, Color4.White),
             (near.Lights, Matrix4x4.Identity, Glowing(Color4.White, 1f)),
             (near.BrakeLamps, Matrix4x4.Identity, Glowing(CarFittings.BrakeLampOff, CarFittings.BrakeLampOffGlow)),
             (near.ReverseLamps, Matrix4x4.Identity, Glowing(CarFittings.ReverseLampOff, 0f)),

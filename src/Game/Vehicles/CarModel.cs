@@ -30,15 +30,17 @@ public static class CarModel
 
     /// <summary>
     /// Metres from the camera within which a car is drawn in full (cabin, driver, turning wheels, lamps that
-    /// light); farther on it is its one far mesh, casting no shadow. That far off a car is a few percent of the
+    /// brighten); farther on it is its one far mesh, casting no shadow. That far off a car is a few percent of the
     /// view's height, too small for anyone to see its driver, its spokes or its shadow go. The driver's figure
     /// is drawn within the same reach.
     /// </summary>
     public const float FullBuildReach = TrafficDriverModel.DrawnWithin;
 
     /// <summary>
-    /// Metres within which the steering wheel is drawn: a dark ring behind the glass, as many vertices as the
-    /// body, that only the driver's seat and the cars close by show.
+    /// Metres within which the steering wheel is drawn (a dark ring behind the glass, as many vertices as the
+    /// body, that only the driver's seat and the cars close by show) and the brake and reverse lamps light the
+    /// road: a lamp's light turns every surface it touches to the costlier point-lit shading, for a tint on the
+    /// tarmac nobody sees from further off. The lamps themselves still brighten out to the full build's reach.
     /// </summary>
     public const float CabinReach = 12f;
 
@@ -137,7 +139,7 @@ public static class CarModel
     }
 
     /// <summary>
-    /// Everything drawn so far is the near build, bar the steering wheel beyond <see cref="CabinReach"/>; the far
+    /// Everything drawn so far is the near build, bar the steering wheel and the lamps' light beyond <see cref="CabinReach"/>; the far
     /// mesh stands in for it beyond <see cref="FullBuildReach"/>.
     /// The police light bar stays out of both: its blinking is seen from down the street.
     /// </summary>
@@ -150,7 +152,7 @@ public static class CarModel
         Light[] lamps = [.. parts.brakeLights, .. parts.reverseLights];
         car.AddComponent<LodGroup>().SetLevels(
             new LodLevel(CabinReach, [.. near, steeringWheel]) { Lights = lamps },
-            new LodLevel(FullBuildReach, near) { Lights = lamps },
+            new LodLevel(FullBuildReach, near),
             new LodLevel(float.PositiveInfinity, [farRenderer], CastsShadows: false));
     }
 

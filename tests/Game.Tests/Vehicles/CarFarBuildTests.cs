@@ -39,9 +39,10 @@ public sealed class CarFarBuildTests
         var (min, max) = Extent(near.Where(r => r.Object.Name is CarModel.BodyName || CarModel.WheelNames.Contains(r.Object.Name)));
         Assert.True(Vector3.Distance(min, far.Mesh!.BoundsMin) < 0.05f && Vector3.Distance(max, far.Mesh.BoundsMax) < 0.05f, $"far {far.Mesh.BoundsMin}..{far.Mesh.BoundsMax}, near {min}..{max}");
 
-        // Between the two, the car is whole but for the steering wheel behind its glass.
+        // Between the two, the car is whole but for the steering wheel behind its glass and its lamps' light.
         lod.Choose(Middle);
         Assert.True(parts.steeringWheel!.GetComponent<MeshRenderer>()!.LodHidden);
+        Assert.All(lod.Levels[0].Lights, l => Assert.True(l.LodHidden, $"{l.Object.Name} lights the road at {Middle} m"));
         Assert.All(near.Where(r => r.Object != parts.steeringWheel), r => Assert.False(r.LodHidden, $"{r.Object.Name} is left out at {Middle} m"));
         Assert.True(far.LodHidden);
 
