@@ -12,7 +12,8 @@ namespace BoltCity.Engine.Raylib.Rendering;
 /// One mesh renderer or line as this frame draws it: its uploaded mesh, placement, bounds and surface. A
 /// blended item (a line) is drawn with the transparent ones even when its colour is opaque, since its picture may not be.
 /// </summary>
-internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial material, Texture2D texture, bool castsShadow, bool blended = false, bool still = false)
+internal readonly struct DrawItem(
+    GpuMesh gpu, Matrix4x4 world, EngineMaterial material, Texture2D texture, bool castsShadow, bool blended = false, bool still = false, bool instanced = false)
 {
     /// <summary>Reused by every draw: drawing happens on the window's thread alone.</summary>
     private static readonly DrawRuns Scratch = new();
@@ -49,6 +50,9 @@ internal readonly struct DrawItem(GpuMesh gpu, Matrix4x4 world, EngineMaterial m
 
     /// <summary>From a renderer that never moves, so its shadow can be kept from frame to frame.</summary>
     public bool Still { get; } = still;
+
+    /// <summary>One of many copies of its mesh and surface, which may be drawn together (see <see cref="InstanceBatches"/>).</summary>
+    public bool Instanced { get; } = instanced;
 
     /// <summary>
     /// Draws every chunk <paramref name="cull"/> keeps (a single whole chunk was already tested as the whole

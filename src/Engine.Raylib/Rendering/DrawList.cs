@@ -26,13 +26,14 @@ internal sealed class DrawList
                 continue;
             }
 
+            // A level of detail not shown stays uploaded, so an object coming near costs no upload that frame.
             var gpu = meshes.Get(mesh, frame);
-            if (gpu.Chunks.Length == 0)
+            if (gpu.Chunks.Length == 0 || renderer.LodHidden)
             {
                 continue;
             }
 
-            Add(new DrawItem(gpu, renderer.Transform.WorldMatrix, renderer.Material, TextureOf(renderer.Material, textures, frame), renderer.CastShadows, still: renderer.Static));
+            Add(new DrawItem(gpu, renderer.Transform.WorldMatrix, renderer.Material, TextureOf(renderer.Material, textures, frame), renderer.CastShadows, still: renderer.Static, instanced: renderer.Instanced));
         }
     }
 

@@ -19,8 +19,10 @@ internal sealed class GpuMesh
     private const int NormalSlot = 2;
     private const int ColorSlot = 3;
 
-    /// <summary>The vertex and index buffers this mesh made, freed with it; empty when it wraps someone else's.</summary>
+    /// <summary>The vertex and index buffers this mesh made (position, normal, colour, any others, indices last), freed with it; empty when it wraps someone else's.</summary>
     private readonly uint[] buffers;
+
+    private uint instancedArray;
 
     private GpuMesh(uint vertexArray, int indexSize, GpuChunk[] chunks, BoundingBox box, uint[] buffers)
     {
@@ -152,11 +154,36 @@ internal sealed class GpuMesh
         }
     }
 
+    /// <summary>
+    /// A second vertex array over the same buffers, made on first use, for drawing many copies at once: the
+    /// per-copy placement set on it never reaches the plain draws, which read the same locations as a colour.
+    /// </summary>
+    public uint InstancedArray()
+    {
+        if (instancedArray == 0 && buffers.Length > 0)
+        {
+            instancedArray = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(instancedArray);
+            Reuse(buffers[0], PositionSlot, 3, Rlgl.FLOAT, normalized: false);
+            Reuse(buffers[1], NormalSlot, 3, Rlgl.FLOAT, normalized: false);
+            Reuse(buffers[2], ColorSlot, 4, Rlgl.UNSIGNED_BYTE, normalized: true);
+            Rlgl.EnableVertexBufferElement(buffers[^1]);
+            Rlgl.DisableVertexArray();
+        }
+
+        return instancedArray;
+    }
+
     public void Unload()
     {
         if (buffers.Length == 0)
         {
             return;
+        }
+
+        if (instancedArray != 0)
+        {
+            Rlgl.UnloadVertexArray(instancedArray);
         }
 
         Rlgl.UnloadVertexArray(VertexArray);
@@ -193,6 +220,13 @@ internal sealed class GpuMesh
         Rlgl.SetVertexAttribute((uint)slot, components, type, normalized, 0, 0);
         Rlgl.EnableVertexAttribute((uint)slot);
         return buffer;
+    }
+
+    private static void Reuse(uint buffer, int slot, int components, int type, bool normalized)
+    {
+        Rlgl.EnableVertexBuffer(buffer);
+        Rlgl.SetVertexAttribute((uint)slot, components, type, normalized, 0, 0);
+        Rlgl.EnableVertexAttribute((uint)slot);
     }
 
     private static unsafe uint Buffer<T>(T[] data, bool element)

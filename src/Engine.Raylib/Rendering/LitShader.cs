@@ -20,9 +20,13 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexNormal;
         in vec4 vertexColor;
         in vec2 vertexTexCoord;
-        uniform mat4 mvp;
+        uniform mat4 mvp;              // instanced: the view and projection alone
+        #ifdef INSTANCED
+        in mat4 instanceTransform;     // each copy's placement: turns and moves, no stretch
+        #else
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #endif
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec4 fragColor;
@@ -38,13 +42,19 @@ internal sealed class LitShader : IDisposable
         #endif
         void main()
         {
+            #ifdef INSTANCED
+            fragPos = (instanceTransform * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = mat3(instanceTransform) * vertexNormal;
+            gl_Position = mvp * vec4(fragPos, 1.0);
+            #else
             fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            #endif
             fragColor = vertexColor;
             #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
             #endif
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
             #ifdef SHADOWED
             // Placed in the map per corner, since it varies linearly across a face: a pixel only interpolates it.
             // The lookup is pushed off the surface along its normal, more on grazing slopes, to avoid acne.
@@ -169,17 +179,19 @@ internal sealed class LitShader : IDisposable
     /// <param name="textured">Whether the shader samples a picture.</param>
     /// <param name="shadowed">Whether it looks the sun up in the shadow map.</param>
     /// <param name="pointLit">Whether it adds the point lights.</param>
+    /// <param name="instanced">Whether it draws many copies of one mesh at once, each placed by its own matrix attribute.</param>
     /// <remarks>
     /// Each feature is a separate build rather than a branch: a software rasteriser runs both sides of a
     /// branch, so a skipped lookup would still cost its texture fetches on every pixel, and the light loop
     /// cost a frame about 4 ms on surfaces no light reaches.
     /// </remarks>
-    public LitShader(bool textured, bool shadowed, bool pointLit)
+    public LitShader(bool textured, bool shadowed, bool pointLit, bool instanced = false)
     {
         PointLit = pointLit;
         var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : string.Empty) + (shadowed ? "#define SHADOWED\n" : string.Empty) +
-            (pointLit ? "#define POINT_LIT\n" : string.Empty);
+            (pointLit ? "#define POINT_LIT\n" : string.Empty) + (instanced ? "#define INSTANCED\n" : string.Empty);
         shader = Raylib_cs.Raylib.LoadShaderFromMemory(header + VertexCode, header + FragmentCode);
+        InstanceLocation = instanced ? Raylib_cs.Raylib.GetShaderLocationAttrib(shader, "instanceTransform") : -1;
         sunDirLoc = Loc("sunDir");
         sunColorLoc = Loc("sunColor");
         skyLoc = Loc("skyAmbient");
@@ -201,6 +213,9 @@ internal sealed class LitShader : IDisposable
     }
 
     public RlMaterial Material { get; }
+
+    /// <summary>The first of the four attribute locations of an instanced build's placement matrix; -1 for the others.</summary>
+    public int InstanceLocation { get; }
 
     public bool PointLit { get; }
 

@@ -20,7 +20,7 @@ internal sealed class SceneLights
         {
             var at = light.Transform.Position;
             var distance = Vector3.Distance(at, eye) - light.Range;
-            if (light.Intensity <= 0 || distance > drawDistance)
+            if (light.Intensity <= 0 || light.LodHidden || distance > drawDistance)
             {
                 continue;
             }

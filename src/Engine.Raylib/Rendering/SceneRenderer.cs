@@ -39,6 +39,7 @@ public sealed class SceneRenderer : IRendererUpload, IDisposable
     private readonly OcclusionBuffer occlusion = new();
     private readonly VisibleSet opaque = new();
     private readonly VisibleSet transparent = new();
+    private readonly InstanceBatches instances = new();
     private LitShaderSet? shaders;
     private readonly SceneLights lights = new();
     private readonly SceneTarget target = new();
@@ -93,9 +94,16 @@ public sealed class SceneRenderer : IRendererUpload, IDisposable
 
     private void DrawView(GameRuntime runtime, int width, int height)
     {
+        // Levels of detail follow the camera the shadows and lights are centred on.
+        var eye = cameras[0].Transform.Position;
+        foreach (var group in runtime.LiveComponents<LodGroup>())
+        {
+            group.Update(eye);
+        }
+
         items.Gather(runtime, meshes, textures, frame);
         occluders.Gather(runtime);
-        lines.Gather(runtime, cameras[0].Transform.Position, items, textures, frame);
+        lines.Gather(runtime, eye, items, textures, frame);
         if (items.Count == 0)
         {
             // Only screens to clear (a title card's camera): none of the 3D machinery is needed, nor made yet.
@@ -116,9 +124,8 @@ public sealed class SceneRenderer : IRendererUpload, IDisposable
         var sunShadows = ShadowsFor(settings);
         if (sunShadows is { } map)
         {
-            var eye = cameras[0].Transform;
-            var cut = DetailCut.For(cameras[0], eye.Position, viewHeight, settings.DrawDistance).Coarser(ShadowDetailFactor);
-            map.Render(items, eye.Position, settings.SunDirection, cut, Stats);
+            var cut = DetailCut.For(cameras[0], eye, viewHeight, settings.DrawDistance).Coarser(ShadowDetailFactor);
+            map.Render(items, eye, settings.SunDirection, cut, Stats);
             map.Bind();
             foreach (var shader in Shaders.All)
             {
@@ -126,7 +133,7 @@ public sealed class SceneRenderer : IRendererUpload, IDisposable
             }
         }
 
-        lights.Apply(runtime, cameras[0].Transform.Position, settings.DrawDistance, Shaders.All);
+        lights.Apply(runtime, eye, settings.DrawDistance, Shaders.All);
         target.Begin(viewWidth, viewHeight, width, height);
         if (cameras[0].ClearColor == null)
         {
@@ -308,6 +315,17 @@ public sealed class SceneRenderer : IRendererUpload, IDisposable
                 continue;
             }
 
+            if (InstanceBatches.Suits(item) && !lights.Reach(item.Bounds))
+            {
+                // A copy in the shadow map's area is drawn whole with the shadow lookup, in that pass alone.
+                if (shadowedSlots != false || area is null)
+                {
+                    instances.Add(item, area is not null);
+                }
+
+                continue;
+            }
+
             var materials = new ChunkMaterials(
                 Prepared(Shaders.For(textured, shadowed: false, pointLit: false), item),
                 area is null ? null : Prepared(Shaders.For(textured, shadowed: true, pointLit: false), item),
@@ -326,6 +344,9 @@ public sealed class SceneRenderer : IRendererUpload, IDisposable
                 item.Draw(materials, cull, Stats, shadowedSlots);
             }
         }
+
+        // Copies go last: they are far off, mostly behind what was drawn already.
+        instances.Draw(Shaders, Stats);
     }
 
     /// <summary>The point-lit builds set up for the item: plain, and shadowed when the item is in the shadow area.</summary>

@@ -21,7 +21,14 @@ internal static unsafe class SystemGl
     private static readonly delegate* unmanaged<int, int*, int, nint*, int, void> MultiDrawElementsCall =
         (delegate* unmanaged<int, int*, int, nint*, int, void>)Export("glMultiDrawElements");
 
+    private static readonly delegate* unmanaged<int, int, int, nint, int, void> DrawElementsInstancedCall =
+        (delegate* unmanaged<int, int, int, nint, int, void>)Export("glDrawElementsInstanced");
+    private static readonly delegate* unmanaged<uint, uint, void> VertexAttribDivisorCall = (delegate* unmanaged<uint, uint, void>)Export("glVertexAttribDivisor");
+
     public static bool CanSetTextureParameters => TexParameterCall != null;
+
+    /// <summary>Whether the driver draws many copies of a mesh in one call (see <see cref="DrawInstances"/>).</summary>
+    public static bool CanDrawInstances => DrawElementsInstancedCall != null && VertexAttribDivisorCall != null;
 
     /// <summary>
     /// Hands the GPU what has been sent so far without waiting for it. A software rasteriser only starts filling
@@ -73,6 +80,13 @@ internal static unsafe class SystemGl
             }
         }
     }
+
+    /// <summary>Draws <paramref name="instances"/> copies of a run of the bound vertex array's 32-bit triangle indices.</summary>
+    public static void DrawInstances(int firstIndex, int indexCount, int instances) =>
+        DrawElementsInstancedCall(0x0004, indexCount, 0x1405, firstIndex * sizeof(uint), instances);
+
+    /// <summary>Makes the attribute at <paramref name="location"/> advance once per copy drawn rather than per vertex.</summary>
+    public static void AdvancePerInstance(uint location) => VertexAttribDivisorCall(location, 1);
 
     /// <summary>Sets a parameter of the texture bound to the active unit's 2D target; check <see cref="CanSetTextureParameters"/> first.</summary>
     public static void TexParameter(int name, int value)

@@ -10,4 +10,7 @@ public sealed class Light : Component
     public float Intensity { get; set; } = 1f;
 
     public float Range { get; set; } = 10f;
+
+    /// <summary>Left out by its <see cref="LodGroup"/>, whose object is too far for its light to be seen.</summary>
+    public bool LodHidden { get; internal set; }
 }

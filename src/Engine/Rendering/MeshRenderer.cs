@@ -16,4 +16,13 @@ public sealed class MeshRenderer : Component
     /// it, such as its shadow, instead of drawing it again every frame.
     /// </summary>
     public bool Static { get; set; }
+
+    /// <summary>
+    /// One of many copies of its mesh and material (far cars of a kind): the window layer may draw them all in
+    /// one call. Such a copy is placed by turns and moves alone, never stretched.
+    /// </summary>
+    public bool Instanced { get; set; }
+
+    /// <summary>Left out by its <see cref="LodGroup"/>, which is showing another level of detail.</summary>
+    public bool LodHidden { get; internal set; }
 }

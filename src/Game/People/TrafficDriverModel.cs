@@ -1,3 +1,4 @@
+using System.Numerics;
 using BoltCity.Engine.Audio;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Rendering;
@@ -9,15 +10,25 @@ namespace BoltCity.Game.People;
 /// <summary>
 /// A traffic driver: the robot figure in a civilian's green and grey, sitting with its hips on its origin, ready to
 /// be put on a car's seat point. Its rag doll is made on the standing figure (its joints' limits count from there)
-/// and kept out of the world while it drives; a <see cref="SeatedDriver"/> throws it out limp.
+/// and kept out of the world while it drives; a <see cref="SeatedDriver"/> throws it out limp. Seated, it never
+/// moves a joint, so it is drawn as one mesh of the whole seated figure, shared by every driver, and only near
+/// the camera; the jointed figure is drawn once it is thrown out.
 /// </summary>
 public static class TrafficDriverModel
 {
     public const string DriverName = "TrafficDriver";
 
+    /// <summary>The object drawing the seated figure in one mesh.</summary>
+    public const string SeatedName = "Seated";
+
+    /// <summary>Metres from the camera within which the seated figure is drawn: farther on, the glass hides it anyway.</summary>
+    public const float DrawnWithin = 45f;
+
     private static readonly Color4 Jacket = new(64, 150, 96);
     private static readonly Color4 Slate = new(70, 74, 82);
     private static readonly Color4 Amber = new(255, 190, 90);
+
+    private static Mesh? seatedFigure;
 
     public static ObjectTemplate Template() => new(DriverName, Build);
 
@@ -28,7 +39,27 @@ public static class TrafficDriverModel
         var figure = RobotFigure.Build(driver, Jacket, Slate, Amber);
         var ragdoll = RobotRagdoll.Attach(driver, figure);
         ragdoll.Enabled = false;
-        driver.AddComponent(new SeatedDriver { figure = figure, ragdoll = ragdoll });
         SeatedPose.Sit(figure);
+
+        var joints = figure.GetComponentsInChildren<MeshRenderer>(true).ToArray();
+        var seated = driver.CreateChild(SeatedName).AddComponent<MeshRenderer>();
+        seated.Mesh = LazyInitializer.EnsureInitialized(ref seatedFigure, () => Bake(driver, joints));
+        foreach (var joint in joints)
+        {
+            joint.Enabled = false;
+        }
+
+        var shown = driver.AddComponent<LodGroup>();
+        shown.SetLevels(new LodLevel(DrawnWithin, [seated]));
+        driver.AddComponent(new SeatedDriver { figure = figure, ragdoll = ragdoll, shown = shown, seated = seated, joints = joints });
+    }
+
+    /// <summary>The figure's joint meshes as they sit, in the driver's own space, glowing parts glowing through their vertex colours.</summary>
+    private static Mesh Bake(SceneObject driver, MeshRenderer[] joints)
+    {
+        Matrix4x4.Invert(driver.Transform.WorldMatrix, out var toDriver);
+        return MeshFactory.Merge(
+            joints.Select(j => (j.Mesh!, j.Transform.WorldMatrix * toDriver, Color4.White with { A = (byte)MathF.Round(255 * (1 - Math.Clamp(j.Material.Emission, 0f, 1f))) })),
+            DriverName + SeatedName);
     }
 }

@@ -12,6 +12,29 @@ internal static class CarBodyShape
 {
     public static Mesh Body(CarStyle s)
     {
+        var b = Shell(s, CarCabinShape.Add);
+        Ends(b, s);
+        Sides(b, s);
+        return b.Build(s.Name + "Body");
+    }
+
+    /// <summary>
+    /// The body as seen from afar, its doors shut: the blocks, glasshouse, door skins, extras and bumpers with their plates, without the
+    /// cabin's inside (hidden behind shut doors) or the trim (lamp housings, grille, arches, side strips) that
+    /// is a pixel or two across at that distance.
+    /// </summary>
+    public static Mesh FarBody(CarStyle s)
+    {
+        var b = Shell(s, CarCabinShape.Glasshouse);
+        Bumpers(b, s);
+        CarDoorShape.AddOutside(b, s, -1);
+        CarDoorShape.AddOutside(b, s, 1);
+        return b.Build(s.Name + "FarBody");
+    }
+
+    /// <summary>The painted blocks, open where the front doors go down to the rocker, the <paramref name="cabin"/> and the style's extras.</summary>
+    private static PartBatch Shell(CarStyle s, Action<PartBatch, CarStyle> cabin)
+    {
         var b = new PartBatch();
         var w = s.Width;
         var l = s.Length;
@@ -24,11 +47,9 @@ internal static class CarBodyShape
         }
 
         lower.Below(s.Sill - s.RideHeight).Slice(b, s.DoorRear, s.DoorFront, s.Has(CarExtras.Cladding) ? s.Accent : s.Paint);
-        CarCabinShape.Add(b, s);
-        Ends(b, s);
-        Sides(b, s);
+        cabin(b, s);
         CarExtrasShape.Add(b, s);
-        return b.Build(s.Name + "Body");
+        return b;
     }
 
     /// <summary>Head lamps and indicators: always lit.</summary>
@@ -86,16 +107,22 @@ internal static class CarBodyShape
         return s.Length / 2 * (0.96f + (0.04f * t));
     }
 
-    private static void Ends(PartBatch b, CarStyle s)
+    private static void Bumpers(PartBatch b, CarStyle s)
     {
-        var w = s.Width;
-        var l = s.Length;
         var bumperY = s.RideHeight + 0.1f;
         foreach (var end in new[] { -1f, 1f })
         {
-            b.Box(new Vector3(0, bumperY, end * ((l / 2) - 0.02f)), new Vector3(w * 0.97f, 0.2f, 0.22f), VehiclePalette.Trim);
-            b.Box(new Vector3(0, bumperY + 0.06f, end * ((l / 2) + 0.1f)), new Vector3(0.5f, 0.12f, 0.02f), VehiclePalette.Plate);
+            b.Box(new Vector3(0, bumperY, end * ((s.Length / 2) - 0.02f)), new Vector3(s.Width * 0.97f, 0.2f, 0.22f), VehiclePalette.Trim);
+            b.Box(new Vector3(0, bumperY + 0.06f, end * ((s.Length / 2) + 0.1f)), new Vector3(0.5f, 0.12f, 0.02f), VehiclePalette.Plate);
+        }
+    }
 
+    private static void Ends(PartBatch b, CarStyle s)
+    {
+        var w = s.Width;
+        Bumpers(b, s);
+        foreach (var end in new[] { -1f, 1f })
+        {
             // Dark housings behind the lamps, so the glow reads as a lamp set into the body.
             var lampY = LampY(s);
             var z = end * FrontZ(s, lampY);

@@ -44,7 +44,8 @@ internal static class CarCabinShape
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt));
     }
 
-    private static void Glasshouse(PartBatch b, CarStyle s)
+    /// <summary>The glass, roof and pillars: all of the cabin a car shows with its doors shut.</summary>
+    public static void Glasshouse(PartBatch b, CarStyle s)
     {
         var w = s.Width;
         var height = s.GlassTop - s.Belt;

@@ -25,6 +25,11 @@ internal static class CarFittings
     private const float BrakeRange = 1.8f;
     private const float ReverseRange = 3f;
 
+    /// <summary>How the tail lamps look while their lights are off: a tint on their own colours, and a little glow for the brake lamps.</summary>
+    public static readonly Color4 BrakeLampOff = new(150, 150, 150);
+    public static readonly Color4 ReverseLampOff = new(120, 120, 120);
+    public const float BrakeLampOffGlow = 0.45f;
+
     public static void Add(SceneObject car, CarStyle s, CarMeshes meshes, CarParts parts)
     {
         parts.driverDoor = Door(car, CarParts.DriverDoorName, meshes.DriverDoor, new Vector3(-s.Width / 2, 0, s.DoorFront));
@@ -51,8 +56,8 @@ internal static class CarFittings
 
         // The lights shine from low behind the bumper, onto the road more than onto the car's own tail.
         var glowAt = new Vector3(0, s.RideHeight + 0.15f, (-s.Length / 2) - 0.45f);
-        parts.brakeLights = [Lamp(car, CarParts.BrakeLightName, meshes.BrakeLamps, glowAt, BrakeGlow, BrakeRange, new Color4(150, 150, 150), 0.45f)];
-        parts.reverseLights = [Lamp(car, CarParts.ReverseLightName, meshes.ReverseLamps, glowAt, ReverseGlow, ReverseRange, new Color4(120, 120, 120), 0f)];
+        parts.brakeLights = [Lamp(car, CarParts.BrakeLightName, meshes.BrakeLamps, glowAt, BrakeGlow, BrakeRange, BrakeLampOff, BrakeLampOffGlow)];
+        parts.reverseLights = [Lamp(car, CarParts.ReverseLightName, meshes.ReverseLamps, glowAt, ReverseGlow, ReverseRange, ReverseLampOff, 0f)];
         parts.exhausts = [Point(car, CarParts.ExhaustName, CarBodyShape.ExhaustAt(s), 180)];
     }
 

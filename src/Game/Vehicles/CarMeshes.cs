@@ -19,6 +19,7 @@ internal sealed class CarMeshes
         DriverDoor = CarDoorShape.Create(style, -1);
         PassengerDoor = CarDoorShape.Create(style, 1);
         Wheel = WheelShape.Create(style.WheelRadius, style.WheelWidth, style.Rim);
+        Far = CarFarShape.Create(style, this);
     }
 
     public Mesh Body { get; }
@@ -34,6 +35,9 @@ internal sealed class CarMeshes
     public Mesh PassengerDoor { get; }
 
     public Mesh Wheel { get; }
+
+    /// <summary>The whole car in one mesh, drawn in place of all the others from afar.</summary>
+    public Mesh Far { get; }
 
     /// <summary>Every car's steering wheel is the same one.</summary>
     public static Mesh SteeringWheel => SharedSteeringWheel.Value;

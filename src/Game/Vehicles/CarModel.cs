@@ -3,6 +3,7 @@ using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
 using BoltCity.Engine.Rendering;
 using BoltCity.Game.City;
+using BoltCity.Game.People;
 
 namespace BoltCity.Game.Vehicles;
 
@@ -26,6 +27,25 @@ public static class CarModel
     /// <summary>The painted body's object, which the robot's car form hides while its stand-in unfolds.</summary>
     public const string BodyName = "Body";
     public const float Mass = 1200f;
+
+    /// <summary>
+    /// Metres from the camera within which a car is drawn in full (cabin, driver, turning wheels, lamps that
+    /// brighten); farther on it is its one far mesh, casting no shadow. That far off a car is a few percent of the
+    /// view's height, too small for anyone to see its driver, its spokes or its shadow go. The driver's figure
+    /// is drawn within the same reach.
+    /// </summary>
+    public const float FullBuildReach = TrafficDriverModel.DrawnWithin;
+
+    /// <summary>
+    /// Metres within which the steering wheel is drawn (a dark ring behind the glass, as many vertices as the
+    /// body, that only the driver's seat and the cars close by show) and the brake and reverse lamps light the
+    /// road: a lamp's light turns every surface it touches to the costlier point-lit shading, for a tint on the
+    /// tarmac nobody sees from further off. The lamps themselves still brighten out to the full build's reach.
+    /// </summary>
+    public const float CabinReach = 12f;
+
+    /// <summary>The object drawing the whole car in one mesh from afar.</summary>
+    public const string FarName = "Far";
 
     /// <summary>Front left, front right, rear left, rear right.</summary>
     public static readonly IReadOnlyList<string> WheelNames = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
@@ -83,14 +103,13 @@ public static class CarModel
         for (var i = 0; i < WheelNames.Count; i++)
         {
             var wheel = car.CreateChild(WheelNames[i]);
-            var x = i % 2 == 0 ? -style.WheelTrack : style.WheelTrack;
-            var z = i < 2 ? style.Wheelbase / 2 : -style.Wheelbase / 2;
-            wheel.Transform.LocalPosition = new Vector3(x, style.WheelRadius, z);
+            wheel.Transform.LocalPosition = WheelCentre(style, i);
             wheel.AddComponent<MeshRenderer>().Mesh = meshes.Wheel;
             wheels[i] = wheel;
         }
 
         (parts.frontLeft, parts.frontRight, parts.backLeft, parts.backRight) = (wheels[0], wheels[1], wheels[2], wheels[3]);
+        AddFarBuild(car, meshes.Far, parts);
 
         // Body and cabin as two boxes; the lower one reaches the ground, so the car rests where its tyres touch.
         var body = car.AddComponent<BoxCollider>();
@@ -109,6 +128,32 @@ public static class CarModel
         {
             AddLightBar(car, style);
         }
+    }
+
+    /// <summary>Where a wheel of the style sits on the car, in <see cref="WheelNames"/> order.</summary>
+    internal static Vector3 WheelCentre(CarStyle style, int wheel)
+    {
+        var x = wheel % 2 == 0 ? -style.WheelTrack : style.WheelTrack;
+        var z = wheel < 2 ? style.Wheelbase / 2 : -style.Wheelbase / 2;
+        return new Vector3(x, style.WheelRadius, z);
+    }
+
+    /// <summary>
+    /// Everything drawn so far is the near build, bar the steering wheel and the lamps' light beyond <see cref="CabinReach"/>; the far
+    /// mesh stands in for it beyond <see cref="FullBuildReach"/>.
+    /// The police light bar stays out of both: its blinking is seen from down the street.
+    /// </summary>
+    private static void AddFarBuild(SceneObject car, Mesh far, CarParts parts)
+    {
+        var steeringWheel = parts.steeringWheel!.GetComponent<MeshRenderer>()!;
+        var near = car.GetComponentsInChildren<MeshRenderer>(true).Where(r => r != steeringWheel).ToArray();
+        var farRenderer = PartBatch.Show(car, FarName, far);
+        farRenderer.Instanced = true;
+        Light[] lamps = [.. parts.brakeLights, .. parts.reverseLights];
+        car.AddComponent<LodGroup>().SetLevels(
+            new LodLevel(CabinReach, [.. near, steeringWheel]) { Lights = lamps },
+            new LodLevel(FullBuildReach, near),
+            new LodLevel(float.PositiveInfinity, [farRenderer], CastsShadows: false));
     }
 
     private static void AddLightBar(SceneObject car, CarStyle style)
