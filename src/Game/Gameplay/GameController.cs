@@ -21,7 +21,7 @@ namespace BoltCity.Game.Gameplay;
 /// moves the hero between walking, the tank and the helicopter. Also opens the selection screen over
 /// the game and lifts a stuck hero.
 /// </summary>
-public sealed class GameController : Component, IPoliceDispatch
+public sealed class GameController : Component, IPoliceDispatch, IPlayerSource
 {
     public const int OpenWorldMode = 6;
     public const float CarSpawnDelay = 1.5f;
@@ -61,6 +61,8 @@ public sealed class GameController : Component, IPoliceDispatch
     public SceneObject? guidBtn;
     public SceneObject? CompleteScene;
     public SceneObject? MainPlayer;
+
+    SceneObject? IPlayerSource.MainPlayer => MainPlayer;
     public SceneObject? tankPlayer;
     public SceneObject? heliPlayer;
     public ArrowManager? arrowManager;
@@ -226,6 +228,7 @@ public sealed class GameController : Component, IPoliceDispatch
         {
             Instance = this;
             PoliceDispatch.Current = this;
+            PlayerSource.Current = this;
         }
 
         if (isTestMode)

@@ -24,6 +24,14 @@ public sealed class LevelHandle : Component, IRunningLevel
     public bool isSpecificGunUsed;
 
     bool IRunningLevel.isSpecificGunUsed => isSpecificGunUsed;
+    int IRunningLevel.totalEnemiesHaveToKill => totalEnemiesHaveToKill;
+
+    LevelType IRunningLevel.levelType
+    {
+        get => levelType;
+        set => levelType = value;
+    }
+
     public SceneObject? callerPanel;
     public UiButton? callReceiver;
     public int totalEnemiesHaveToKill;

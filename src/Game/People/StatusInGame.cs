@@ -16,13 +16,32 @@ public sealed class StatusInGame : Component, ICollisionHandler, ITriggerHandler
     public const string FightingOrganTag = "fightingOrgan";
     public const string KickTag = "Kick";
     public const float KickDamage = 40f;
+    public const string RandomKickTag = "RandomKick";
+    public const float RandomKickDamage = 15f;
 
     public float hp = 100f;
     public bool isonceCall;
     public bool isPoliceman;
 
+    private readonly TouchCount touches = new();
+
     /// <summary>A launcher's shot kills at once.</summary>
     public void TakeShot() => hp = 0;
+
+    /// <summary>
+    /// Takes the damage one touch of the hero's hit volumes does: a fist or foot while an attack runs, a strong
+    /// or a light kick. Returns whether the touch counted as a hit, so the character's controller can react to it.
+    /// </summary>
+    public bool TakeMeleeHit(string tag)
+    {
+        if (MeleeDamage(tag) is not { } damage)
+        {
+            return false;
+        }
+
+        hp -= damage;
+        return true;
+    }
 
     public void OnCollisionEnter(Collision c) => HitBy(c.Collider);
 
@@ -34,15 +53,21 @@ public sealed class StatusInGame : Component, ICollisionHandler, ITriggerHandler
     {
     }
 
-    public void OnTriggerEnter(Collider other) => HitBy(other);
+    public void OnTriggerEnter(Collider other)
+    {
+        if (touches.Enter(other))
+        {
+            HitBy(other);
+        }
+    }
 
     public void OnTriggerStay(Collider other)
     {
     }
 
-    public void OnTriggerExit(Collider other)
-    {
-    }
+    public void OnTriggerExit(Collider other) => touches.Exit(other);
+
+    protected override void OnEnabled() => touches.Clear();
 
     protected override void OnFirstFrame() => GlobalConstant.enemyHealth = hp;
 
@@ -69,6 +94,14 @@ public sealed class StatusInGame : Component, ICollisionHandler, ITriggerHandler
 
     private bool IsExemptCharacter() => GetComponent<IStreetCharacterStatus>() is { } c && (c.IsGangMember || c.IsKilledByAI);
 
+    private static float? MeleeDamage(string tag) => tag switch
+    {
+        FightingOrganTag when GlobalConstant.isAttack => GlobalConstant.hitPower,
+        KickTag => KickDamage,
+        RandomKickTag => RandomKickDamage,
+        _ => null,
+    };
+
     private void HitBy(Collider other)
     {
         var tag = other.Object.Tag;
@@ -76,13 +109,10 @@ public sealed class StatusInGame : Component, ICollisionHandler, ITriggerHandler
         {
             hp -= HeliBulletDamage;
         }
-        else if (tag == FightingOrganTag && GlobalConstant.isAttack)
+        else if (GetComponent<AICharacterControl>() == null)
         {
-            hp -= GlobalConstant.hitPower;
-        }
-        else if (tag == KickTag)
-        {
-            hp -= KickDamage;
+            // A street character's controller hands its blows here itself, since it reacts to each one.
+            TakeMeleeHit(tag);
         }
     }
 }

@@ -1,5 +1,6 @@
 using BoltCity.Engine.Core;
 using BoltCity.Engine.UI;
+using BoltCity.Game.Core;
 using BoltCity.Game.Gameplay;
 
 namespace BoltCity.Game.Tests.Gameplay;

@@ -1,4 +1,4 @@
-namespace BoltCity.Game.Gameplay;
+namespace BoltCity.Game.Core;
 
 /// <summary>How a level starts and where it stands: the hero waits for a call, plays a quest, or has won.</summary>
 public enum LevelType

@@ -1,0 +1,226 @@
+using System.Collections;
+using System.Numerics;
+using BoltCity.Engine.Timing;
+using BoltCity.Game.Core;
+
+using static BoltCity.Game.Core.Visibility;
+
+namespace BoltCity.Game.People;
+
+/// <summary>The behaviour loop: what each kind of character does every tenth of a second.</summary>
+public partial class AICharacterControl
+{
+    // The loop decides ten times a second; the motor carries that decision on every physics step, as it expects.
+    private Vector3 motorMove;
+
+    protected override void OnPhysicsStep()
+    {
+        // A character whose agent carries it (far from the player) is not walked by its motor as well.
+        if (character is { IsActiveAndEnabled: true } motor && agent is not { updatePosition: true })
+        {
+            motor.Move(motorMove, false, false);
+        }
+    }
+
+    private IEnumerator ChangePosition()
+    {
+        if (!AgentEnabled || !agent!.isOnNavMesh)
+        {
+            yield break;
+        }
+
+        while (isActive)
+        {
+            Pass();
+            yield return Wait.Seconds(LoopPeriod);
+        }
+    }
+
+    private void Pass()
+    {
+        motorMove = Vector3.Zero;
+        DieWhenOutOfHealth();
+        if (IsDead)
+        {
+            // A fallen character neither walks nor shoots on: the rest of the pass is for the living.
+            return;
+        }
+
+        if (charaterAction == CharacterAction.PoliceManStatic && AudiosHandsUp != null)
+        {
+            AudiosHandsUp.Mute = GlobalConstant.isStoreSelected;
+        }
+
+        if (isAttack && player == null)
+        {
+            playerFind();
+        }
+
+        switch (charaterAction)
+        {
+            case CharacterAction.Fighter:
+                FighterPass();
+                break;
+            case CharacterAction.Runner:
+                WanderStep();
+                break;
+            case CharacterAction.Shooter:
+                ShooterPass();
+                break;
+            case CharacterAction.PoliceManStatic:
+                StaticEnemyPass();
+                break;
+            case CharacterAction.PoliceMan:
+                PoliceManPass();
+                break;
+            case CharacterAction.Dancer:
+                DancerPass();
+                break;
+            case CharacterAction.Other:
+            default:
+                break;
+        }
+    }
+
+    private void FighterPass()
+    {
+        if (!isAttack)
+        {
+            WanderStep();
+            return;
+        }
+
+        if (!HeadForHero())
+        {
+            return;
+        }
+
+        if (InReach())
+        {
+            character?.Enabled = false;
+            Animate(StreetAnim.Params.WalkInAttack, false);
+        }
+        else
+        {
+            character?.Enabled = true;
+            Animate(StreetAnim.Params.WalkInAttack, true);
+            TurnTowardHero(TurnRate);
+            motorMove = agent!.desiredVelocity;
+        }
+    }
+
+    private void ShooterPass()
+    {
+        if (isAttack)
+        {
+            Chase(ChaseSpeed, stopMotorInReach: false);
+        }
+        else
+        {
+            WanderStep();
+        }
+
+        if (GlobalConstant.isGameOver)
+        {
+            isAttack = false;
+            isIkActive = false;
+            Animate(StreetAnim.Params.OnGameOver, true);
+        }
+    }
+
+    private void PoliceManPass()
+    {
+        if (isAttack)
+        {
+            Chase(ChaseSpeed, stopMotorInReach: true);
+        }
+        else if (status is { hp: > 0 })
+        {
+            WanderStep();
+        }
+
+        if (GlobalConstant.isGameOver)
+        {
+            isAttack = false;
+            Animate(StreetAnim.Params.OnGameOver, true);
+        }
+    }
+
+    private void StaticEnemyPass()
+    {
+        player = PlayerSource.MainPlayer;
+        if (activeEnemy && !isPlayerInRange && !GlobalConstant.isGameOver)
+        {
+            Wake();
+        }
+        else if (isPlayerInRange)
+        {
+            Chase(LongChaseSpeed, stopMotorInReach: true);
+            if (GlobalConstant.isGameOver)
+            {
+                WanderStep();
+                Animate(StreetAnim.Params.OnGameOver, true);
+                isPlayerInRange = false;
+                isIkActive = false;
+            }
+        }
+    }
+
+    private void Wake()
+    {
+        isPlayerInRange = true;
+        agent!.Enabled = true;
+        if (audioSource != null && activeSound.Length > 0)
+        {
+            audioSource.PlayOneShot(Runtime.Random.Pick(activeSound));
+        }
+
+        agent.speed = ChaseSpeed;
+        agent.Warp(Transform.Position);
+        if (!HeadForHero())
+        {
+            return;
+        }
+
+        TurnTowardHero(WakingTurnRate);
+        Animate(StreetAnim.Params.IsShooter, true);
+        Show(WeaponObj);
+        GlobalConstant.isEnemyFight = false;
+        Animate(StreetAnim.Params.StartFight, false);
+        Animate(StreetAnim.Params.WeaponOn, true);
+        weapon?.LaunchWeapon(0);
+        CloseIn(ChaseSpeed);
+    }
+
+    private void DancerPass()
+    {
+        if (isAttack)
+        {
+            return;
+        }
+
+        Animate(StreetAnim.Params.IsDance, true);
+        h_animator?.SetFloat(StreetAnim.Params.Dance, danceBlend);
+        agent?.speed = 0f;
+    }
+
+    /// <summary>Walks on toward the current wander point, or picks the next one once there.</summary>
+    private void WanderStep()
+    {
+        if (agent == null)
+        {
+            return;
+        }
+
+        // A path lost on the way (dropped for a chase, or to a point it could not reach) is a walk ended too; off
+        // the map no path can be planned, so it does not try ten times a second.
+        if (!agent.hasPath ? agent.isOnNavMesh : agent.remainingDistance <= agent.stoppingDistance)
+        {
+            MuckAbout();
+        }
+        else
+        {
+            motorMove = agent.desiredVelocity * 0.5f;
+        }
+    }
+}
