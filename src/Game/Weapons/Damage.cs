@@ -86,8 +86,12 @@ public sealed class Damage : Component, ICollisionHandler, ITriggerHandler
         Object.SetActive(false);
     }
 
-    public static bool IsHero(SceneObject other) =>
-        other.Tag is Tags.Player or WeaponTags.PlayerVehicle || other.Layer == WeaponTags.HeroLayer;
+    /// <summary>The hero's body or anything on it (its hit volumes, the car it drives).</summary>
+    public static bool IsHero(SceneObject other)
+    {
+        var root = other.Transform.Root.Object;
+        return other.Layer == WeaponTags.HeroLayer || other.Tag is Tags.Player or WeaponTags.PlayerVehicle || root.Tag is Tags.Player or WeaponTags.PlayerVehicle;
+    }
 
     private void HitHero(SceneObject hero, Vector3 point)
     {

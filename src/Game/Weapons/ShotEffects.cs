@@ -27,11 +27,11 @@ public static class ShotEffects
 
     private static readonly Lazy<Mesh> FlashMesh = new(() => Bake("MuzzleFlash", b =>
     {
-        b.Ellipsoid(new Vector3(0, 0, 0.09f), new Vector3(0.1f, 0.1f, 0.22f), FlashColor);
-        b.Ellipsoid(new Vector3(0, 0, 0.04f), new Vector3(0.2f, 0.2f, 0.06f), FlashColor);
+        b.Ellipsoid(new Vector3(0, 0, 0.18f), new Vector3(0.22f, 0.22f, 0.45f), FlashColor);
+        b.Ellipsoid(new Vector3(0, 0, 0.06f), new Vector3(0.4f, 0.4f, 0.1f), FlashColor);
     }));
 
-    private static readonly Lazy<Mesh> TracerMesh = new(() => Bake("Tracer", b => b.Box(new Vector3(0, 0, -0.5f), new Vector3(0.025f, 0.025f, 1f), TracerColor)));
+    private static readonly Lazy<Mesh> TracerMesh = new(() => Bake("Tracer", b => b.Box(new Vector3(0, 0, -1f), new Vector3(0.05f, 0.05f, 2f), TracerColor)));
 
     private static readonly Lazy<Mesh> RocketMesh = new(() => Bake("Rocket", b =>
     {
@@ -65,13 +65,13 @@ public static class ShotEffects
     });
 
     /// <summary>Sparks off metal.</summary>
-    public static readonly ObjectTemplate Sparks = new("HitSparks", o => Upward(o, Burst(new Color4(255, 230, 140, 255), new Color4(255, 120, 30, 0), 0.08f, 6f, 0.35f, 18, 60f)));
+    public static readonly ObjectTemplate Sparks = new("HitSparks", o => Upward(o, Burst(new Color4(255, 230, 140, 255), new Color4(255, 120, 30, 0), 0.16f, 6f, 0.4f, 24, 60f)));
 
     /// <summary>A red burst off a person.</summary>
-    public static readonly ObjectTemplate Blood = new("HitBlood", o => Upward(o, Burst(new Color4(170, 20, 24, 255), new Color4(90, 10, 12, 0), 0.12f, 2.5f, 0.5f, 14, 45f)));
+    public static readonly ObjectTemplate Blood = new("HitBlood", o => Upward(o, Burst(new Color4(170, 20, 24, 255), new Color4(90, 10, 12, 0), 0.22f, 2.5f, 0.6f, 18, 45f)));
 
     /// <summary>Dust and chips off walls and the ground.</summary>
-    public static readonly ObjectTemplate Dust = new("HitDust", o => Upward(o, Burst(new Color4(190, 180, 160, 230), new Color4(150, 140, 120, 0), 0.15f, 2f, 0.7f, 14, 35f)));
+    public static readonly ObjectTemplate Dust = new("HitDust", o => Upward(o, Burst(new Color4(190, 180, 160, 230), new Color4(150, 140, 120, 0), 0.3f, 2.5f, 0.8f, 20, 35f)));
 
     /// <summary>A hidden muzzle flash at the gun's muzzle, shown by each shot.</summary>
     public static SceneObject MuzzleFlash(SceneObject muzzle)

@@ -50,6 +50,7 @@ public sealed class WeaponController : Component, ICharacterWeapon
     {
         if (isPlayer)
         {
+            CurrentWeapon = GlobalConstant.CurrrentGun;
             ReadOwnedGuns();
         }
     }
@@ -58,10 +59,10 @@ public sealed class WeaponController : Component, ICharacterWeapon
     {
         if (isPlayer && GlobalConstant.isChangeControllToFire)
         {
+            // The on-foot control has already taken out the gun it picked (the first owned, or the one just bought).
+            CurrentWeapon = GlobalConstant.CurrrentGun;
             ReadOwnedGuns();
             GlobalConstant.isChangeControllToFire = false;
-            temp = 0;
-            Select(purchaseWeaponList[0]);
         }
 
         foreach (var launcher in WeaponLists)

@@ -27,17 +27,23 @@ public sealed class WeaponControllerTests
     }
 
     [Fact]
-    public void Entering_shoot_control_takes_out_the_first_owned_gun_and_reads_a_new_purchase()
+    public void Entering_shoot_control_reads_a_new_purchase_and_keeps_the_gun_taken_out()
     {
         var f = new WeaponsFixture();
+        Data.Instance.SetPurchaseGunsList([2]);
+        var weapon = f.Runtime.CreateObject("Hero").AddComponent(new WeaponController { isPlayer = true });
+        f.Frames(1);
+
         Data.Instance.SetPurchaseGunsList([2, 4]);
-        var weapon = f.Runtime.CreateObject("Hero").AddComponent(new WeaponController { isPlayer = true, CurrentWeapon = 4 });
+        GlobalConstant.CurrrentGun = 4;
         GlobalConstant.isChangeControllToFire = true;
         f.Frames(1);
 
-        Assert.Equal(2, weapon.CurrentWeapon);
+        Assert.Equal(4, weapon.CurrentWeapon);
         Assert.Equal([2, 4], weapon.purchaseWeaponList);
         Assert.False(GlobalConstant.isChangeControllToFire);
+        weapon.SwitchWeapon();
+        Assert.Equal(2, GlobalConstant.CurrrentGun);
     }
 
     /// <summary>An enemy's shot hurts a hero on foot or on a bike, never one inside a car.</summary>
