@@ -17,10 +17,9 @@ public sealed class BulletFlight : Component
 
     private Damage? damage;
 
-    protected override void OnCreated() => damage = GetComponent<Damage>();
-
     protected override void OnAfterFrame()
     {
+        damage ??= GetComponent<Damage>();
         var step = speed * Clock.DeltaTime;
         var from = Transform.Position;
         var forward = Transform.Forward;
