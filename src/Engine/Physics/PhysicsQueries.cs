@@ -18,6 +18,7 @@ internal sealed class PhysicsQueries
     private readonly List<IDynamicTreeProxy> candidates = [];
     private int mask;
     private bool triggers;
+    private RigidBody? ignored;
 
     public PhysicsQueries(ShapeIndex index)
     {
@@ -25,7 +26,8 @@ internal sealed class PhysicsQueries
         accept = Accepts;
     }
 
-    public bool Raycast(World world, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
+    /// <param name="ignoring">A body whose colliders the ray passes through (the caster's own), or null.</param>
+    public bool Raycast(World world, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, RigidBody? ignoring, out RaycastHit hit)
     {
         hit = default;
         if (!Prepare(direction, maxDistance, layerMask, hitTriggers, out var unit))
@@ -33,8 +35,10 @@ internal sealed class PhysicsQueries
             return false;
         }
 
-        if (!world.DynamicTree.RayCast(origin, unit, maxDistance, accept, null, out var proxy, out var normal, out var lambda)
-            || proxy is not RigidBodyShape shape || !index.TryGet(shape.ShapeId, out var collider))
+        ignored = ignoring;
+        var found = world.DynamicTree.RayCast(origin, unit, maxDistance, accept, null, out var proxy, out var normal, out var lambda);
+        ignored = null;
+        if (!found || proxy is not RigidBodyShape shape || !index.TryGet(shape.ShapeId, out var collider))
         {
             return false;
         }
@@ -126,5 +130,5 @@ internal sealed class PhysicsQueries
 
     private bool Accepts(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape && index.TryGet(shape.ShapeId, out var c)
-        && (triggers || !c.IsTrigger) && (mask & (1 << c.Object.Layer)) != 0;
+        && (triggers || !c.IsTrigger) && (mask & (1 << c.Object.Layer)) != 0 && (ignored == null || c.AttachedBody != ignored);
 }

@@ -66,7 +66,14 @@ public sealed class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false)
     {
         hit = default;
-        return Ready() is { } world && queries.Raycast(world, origin, direction, maxDistance, layerMask, hitTriggers, out hit);
+        return Ready() is { } world && queries.Raycast(world, origin, direction, maxDistance, layerMask, hitTriggers, null, out hit);
+    }
+
+    /// <summary>The nearest collider as <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, bool)"/> finds it, passing through <paramref name="ignoring"/>'s own colliders; allocates nothing.</summary>
+    public bool RaycastPast(RigidBody ignoring, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false)
+    {
+        hit = default;
+        return Ready() is { } world && queries.Raycast(world, origin, direction, maxDistance, layerMask, hitTriggers, ignoring, out hit);
     }
 
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false) =>

@@ -63,6 +63,7 @@ public sealed class GameController : Component, IPoliceDispatch, IPlayerSource
     public SceneObject? MainPlayer;
 
     SceneObject? IPlayerSource.MainPlayer => MainPlayer;
+
     public SceneObject? tankPlayer;
     public SceneObject? heliPlayer;
     public ArrowManager? arrowManager;

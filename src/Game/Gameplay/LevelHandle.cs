@@ -24,6 +24,7 @@ public sealed class LevelHandle : Component, IRunningLevel
     public bool isSpecificGunUsed;
 
     bool IRunningLevel.isSpecificGunUsed => isSpecificGunUsed;
+
     int IRunningLevel.totalEnemiesHaveToKill => totalEnemiesHaveToKill;
 
     LevelType IRunningLevel.levelType

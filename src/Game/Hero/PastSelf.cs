@@ -9,20 +9,8 @@ namespace BoltCity.Game.Hero;
 /// </summary>
 internal static class PastSelf
 {
-    public static bool Raycast(PhysicsWorld physics, RigidBody self, Vector3 origin, Vector3 direction, float distance, int mask, out RaycastHit hit)
-    {
-        foreach (var candidate in physics.RaycastAll(origin, direction, distance, mask))
-        {
-            if (candidate.Body != self)
-            {
-                hit = candidate;
-                return true;
-            }
-        }
-
-        hit = default;
-        return false;
-    }
+    public static bool Raycast(PhysicsWorld physics, RigidBody self, Vector3 origin, Vector3 direction, float distance, int mask, out RaycastHit hit) =>
+        physics.RaycastPast(self, origin, direction, out hit, distance, mask);
 
     public static bool Overlaps(PhysicsWorld physics, RigidBody self, Vector3 centre, float radius, int mask) =>
         physics.OverlapSphere(centre, radius, mask, hitTriggers: false).Any(c => c.AttachedBody != self);

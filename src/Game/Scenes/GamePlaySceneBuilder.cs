@@ -23,8 +23,9 @@ public static class GamePlaySceneBuilder
     public const string SelectionBackButtonName = "btnBackSelection";
 
 
-    /// <summary>Shares of the build's time: the city is most of it, the heroes about a tenth.</summary>
-    private const float CityDone = 0.8f;
+    /// <summary>Shares of the build's time: the city is most of it, the walkers' map and the heroes less than a tenth each.</summary>
+    private const float CityDone = 0.76f;
+    private const float WalkMapDone = 0.82f;
     private const float HeroesDone = 0.9f;
 
     /// <summary>The parking lot's cars: the street's kinds first, so the nearest bays show the city's variety.</summary>
@@ -41,13 +42,18 @@ public static class GamePlaySceneBuilder
             yield return step.Within(0, CityDone);
         }
 
+        foreach (var step in CityNavigation.BakeSteps(layout, runtime.Physics, map => runtime.Navigation.Mesh = map))
+        {
+            yield return step.Within(CityDone, WalkMapDone);
+        }
+
         PickupPlacer.Place(places);
         var heroes = new SceneObject?[HeroBuilder.CharacterCount];
         var meshes = new SceneObject?[HeroBuilder.CharacterCount];
         for (var i = 0; i < HeroBuilder.CharacterCount; i++)
         {
             (heroes[i], meshes[i]) = HeroBuilder.Build(runtime, places.heroStart, i);
-            yield return new BuildStep(CityDone + ((HeroesDone - CityDone) * (i + 1) / HeroBuilder.CharacterCount));
+            yield return new BuildStep(WalkMapDone + ((HeroesDone - WalkMapDone) * (i + 1) / HeroBuilder.CharacterCount));
         }
 
         var follow = HeroBuilder.FollowCamera(runtime, places.heroStart, GameController.FollowFieldOfView);

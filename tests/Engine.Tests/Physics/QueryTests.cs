@@ -47,6 +47,18 @@ public sealed class QueryTests
         Assert.Same(crate.GetComponent<RigidBody>(), hits[1].Body);
     }
 
+    [Fact]
+    public void A_ray_cast_past_a_body_goes_through_its_colliders_from_inside_to_what_lies_beyond()
+    {
+        var s = Scene();
+        var crate = s.Box("crate", new Vector3(1, 1, 0), new Vector3(2, 2, 2), mass: 1).GetComponent<RigidBody>()!;
+
+        Assert.True(s.Physics.RaycastPast(crate, new Vector3(1, 1, 0), Vector3.UnitX, out var hit));
+        Assert.Equal("wall", hit.Object.Name);
+        Assert.True(s.Physics.Raycast(new Vector3(1, 1, 0), Vector3.UnitX, out var plain));
+        Assert.Equal("crate", plain.Object.Name);
+    }
+
     [Theory]
     [InlineData("5 1 0", 0.5f, PhysicsWorld.AllLayers, true, "sensor")]
     [InlineData("5 1 0", 0.5f, PhysicsWorld.AllLayers, false, "")]
