@@ -109,6 +109,24 @@ public sealed class WeaponControllerTests
         Assert.False(GlobalConstant.isFireing);
     }
 
+    [Fact]
+    public void A_street_characters_gun_fires_at_the_hero_and_its_bullet_lands()
+    {
+        var f = new WeaponsFixture();
+        var hero = f.Target(Tags.Player, new Vector3(0, 0, 12), health: null, size: new Vector3(1, 4, 1));
+        hero.CreateChild("Body");
+        PlayerSource.Current = hero.AddComponent<TestPlayerSource>();
+        var gun = f.Runtime.CreateObject("Gangster").CreateChild("WeaponObj");
+        gun.Transform.Position = new Vector3(0, 1, 0);
+        var weapon = EnemyArms.Arm(gun);
+        f.Frames(1);
+
+        weapon.LaunchWeapon(0);
+        Assert.Equal(100 - WeaponLauncher.EnemyHitDamage, GlobalConstant.playerHealth, 3);
+        f.Seconds(0.5f);
+        Assert.Equal(100 - WeaponLauncher.EnemyHitDamage - EnemyArms.BulletDamage, GlobalConstant.playerHealth, 3);
+    }
+
     private static (WeaponController Weapon, ObjectTemplate Bullet) EnemyGun(WeaponsFixture f)
     {
         var hero = f.Runtime.CreateObject("Hero");
