@@ -57,12 +57,15 @@ public sealed class WeaponController : Component, ICharacterWeapon
 
     protected override void OnFrame()
     {
-        if (isPlayer && GlobalConstant.isChangeControllToFire)
+        if (isPlayer)
         {
-            // The on-foot control has already taken out the gun it picked (the first owned, or the one just bought).
+            // The on-foot control takes out the gun it picks (the first owned, the one just bought) and shows it.
             CurrentWeapon = GlobalConstant.CurrrentGun;
-            ReadOwnedGuns();
-            GlobalConstant.isChangeControllToFire = false;
+            if (GlobalConstant.isChangeControllToFire)
+            {
+                ReadOwnedGuns();
+                GlobalConstant.isChangeControllToFire = false;
+            }
         }
 
         foreach (var launcher in WeaponLists)

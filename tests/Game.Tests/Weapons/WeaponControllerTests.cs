@@ -46,6 +46,25 @@ public sealed class WeaponControllerTests
         Assert.Equal(2, GlobalConstant.CurrrentGun);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_pistol_hold_follows_the_gun_in_the_heros_hands(int gun, bool pistol)
+    {
+        var f = new WeaponsFixture();
+        var hero = f.Runtime.CreateObject("Hero");
+        var launchers = new[] { true, false }.Select(p => hero.CreateChild("Gun").AddComponent(new WeaponLauncher { ispistol = p })).ToArray();
+        hero.AddComponent(new WeaponController { isPlayer = true, WeaponLists = launchers });
+        GlobalConstant.CurrrentGun = 1 - gun;
+        f.Frames(1);
+
+        GlobalConstant.CurrrentGun = gun;
+        f.Frames(1);
+        Assert.Equal(pistol, GlobalConstant.isPistol);
+        Assert.True(launchers[gun].OnActive);
+        Assert.False(launchers[1 - gun].OnActive);
+    }
+
     /// <summary>An enemy's shot hurts a hero on foot or on a bike, never one inside a car.</summary>
     [Theory]
     [InlineData(false, false, 0.5f)]
