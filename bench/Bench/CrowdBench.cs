@@ -18,13 +18,14 @@ internal static class CrowdBench
     private const float Spacing = 3f;
     private const int WarmUpFrames = 60;
 
-    public static int Run(int count, float seconds, bool far)
+    public static int Run(int count, float seconds, bool far, bool firefight = false)
     {
         var host = new HeadlessHost();
         var ground = host.Runtime.CreateObject("Ground").AddComponent<BoxCollider>();
         ground.Size = new Vector3(1000, 1, 1000);
         ground.Center = new Vector3(0, -0.5f, 0);
         var templates = StreetLooks.All.Select(l => StreetCharacterModel.Template(l, l == StreetLooks.Police ? PoliceOfficerModel.PoliceTag : StreetCharacterModel.HumanTag)).ToArray();
+        var crowd = new List<SceneObject>(count);
         for (var i = 0; i < count; i++)
         {
             var at = new Vector3((i % Columns) * Spacing, 0, (i / Columns) * Spacing);
@@ -32,6 +33,12 @@ internal static class CrowdBench
             var parts = character.GetComponent<StreetCharacterParts>()!;
             parts.SetFar(far);
             character.AddComponent(new Walker { parts = parts });
+            crowd.Add(character);
+        }
+
+        if (firefight)
+        {
+            Firefight.Start(host, crowd);
         }
 
         host.Frames(WarmUpFrames);
@@ -51,7 +58,7 @@ internal static class CrowdBench
         var allocated = (GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore) / (double)frames / 1024;
         var collections = GC.CollectionCount(0) - collectionsBefore;
         var walked = host.Runtime.AllObjects().Select(o => o.GetComponent<Walker>()).OfType<Walker>().Average(w => w.Transform.Position.Z - w.StartZ);
-        Console.WriteLine($"crowd: {count} street characters{(far ? " made far" : "")}, {frames} headless frames after {WarmUpFrames} warm-up frames, {host.Runtime.AllObjects().Count()} objects, walked {walked:0.0} m on average");
+        Console.WriteLine($"crowd: {count} street characters{(far ? " made far" : "")}{(firefight ? $", {Firefight.Shooters} of them and the hero firing" : "")}, {frames} headless frames after {WarmUpFrames} warm-up frames, {host.Runtime.AllObjects().Count()} objects, walked {walked:0.0} m on average");
         Console.WriteLine(Figures.Summary("ms-per-frame", times, "ms", "0.000"));
         Console.WriteLine($"p99-ms-per-frame {times.Order().ElementAt((int)Math.Ceiling(0.99 * times.Count) - 1):0.000} ms");
         Console.WriteLine($"allocated {allocated:0.0} KB per frame, {collections} gen-0 collections");

@@ -40,11 +40,12 @@ internal static class Program
                                 (default 8), and check every store left behind: integrity, values no
                                 run of claims could leave, changes reported on disk but lost.
 
-          crowd [--count N] [--far]
+          crowd [--count N] [--far] [--firefight]
                                 walk N street characters (default 100) of every look straight ahead on
                                 flat ground for 10 s on the headless host, each on its own motor (with
                                 --far made cheap and moved along instead), and report milliseconds per
-                                frame (median, min, max, 99th percentile) and allocations.
+                                frame (median, min, max, 99th percentile) and allocations; with
+                                --firefight ten of them fire at a hero who fires a rifle back.
 
         Building this project builds the game too (src/Desktop, same configuration).
 
@@ -62,7 +63,7 @@ internal static class Program
                 ["physics-scaling", .. var rest] => ScalingBench.Run(Count(rest, "--steps", 300)),
                 ["navigation", .. var rest] => NavigationBench.Run(Count(rest, "--paths", 200)),
                 ["durability", .. var rest] => Durability(rest),
-                ["crowd", .. var rest] => CrowdBench.Run(Count([.. rest.Where(a => a != "--far")], "--count", 100), 10f, rest.Contains("--far")),
+                ["crowd", .. var rest] => CrowdBench.Run(Count([.. rest.Where(a => a is not ("--far" or "--firefight"))], "--count", 100), 10f, rest.Contains("--far"), rest.Contains("--firefight")),
                 ["--help" or "-h"] => Help(Console.Out, 0),
                 _ => throw new ArgumentException(args.Length == 0 ? "no mode given." : $"unknown mode '{args[0]}'."),
             };

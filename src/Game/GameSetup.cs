@@ -4,6 +4,7 @@ using BoltCity.Engine.Timing;
 using BoltCity.Game.Audio;
 using BoltCity.Game.Core;
 using BoltCity.Game.Scenes;
+using BoltCity.Game.Weapons;
 
 namespace BoltCity.Game;
 
@@ -17,6 +18,7 @@ public static class GameSetup
     public static void Install(GameRuntime runtime, IPersistentStore store, string? startupNotice = null, ICalendarClock? calendar = null)
     {
         Data.UseStore(store);
+        CharacterArmory.Arm = EnemyArms.Arm;
         _ = SoundLibrary.Shared.WarmUpInBackground();
         var today = calendar ?? SystemCalendarClock.Instance;
         var scenes = runtime.Scenes.Registry;

@@ -137,7 +137,7 @@ public sealed class GameRuntime
     /// <summary>Copies an object (a template) with fresh components made by each component's copy rule.</summary>
     public SceneObject Instantiate(ObjectTemplate template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, SceneObject? parent = null)
     {
-        var obj = template.Build(this, parent);
+        var obj = template.Build(this, parent, position, rotation);
         obj.Transform.Position = position;
         obj.Transform.Rotation = rotation;
         return obj;

@@ -14,9 +14,11 @@ public sealed class ObjectTemplate(string name, Action<SceneObject> build)
         more(obj);
     });
 
-    internal SceneObject Build(GameRuntime runtime, SceneObject? parent)
+    /// <summary>The copy is placed before its components are added, so what they do on waking (a burst, a blast) happens there.</summary>
+    internal SceneObject Build(GameRuntime runtime, SceneObject? parent, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
     {
         var obj = runtime.CreateObject(Name, parent);
+        obj.Transform.SetPositionAndRotation(position, rotation);
         build(obj);
         return obj;
     }

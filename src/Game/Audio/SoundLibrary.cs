@@ -69,6 +69,7 @@ public sealed class SoundLibrary
         ("ItemSelect", EffectRecipes.ItemSelect, false),
         ("Buy", EffectRecipes.Buy, false),
         ("Fire", EffectRecipes.Fire, false),
+        ("GunReload", EffectRecipes.GunReload, false),
         ("Laser", EffectRecipes.Laser, false),
         ("RpgFire", EffectRecipes.RpgFire, false),
         ("HeliFire", EffectRecipes.HeliFire, false),

@@ -78,6 +78,7 @@ public sealed partial class PlayerCamera
             ShootingtargetOffset = new Vector3(0.8f, 1.65f, 0),
             crosshairImage = UiKit.Image(canvas, "Crosshair", UiLayout.Centered(40, 40), CrosshairColor, UiIcon.Crosshair),
             crosshairImage2 = UiKit.Image(canvas, "CrosshairOnTarget", UiLayout.Centered(48, 48), CrosshairOnTargetColor, UiIcon.Crosshair),
+            windUpImage = UiKit.Image(canvas, "CrosshairWindUp", UiLayout.Centered(48, 5, 0, 34), CrosshairOnTargetColor),
             waterImage = water,
         });
     }

@@ -34,6 +34,7 @@ public sealed partial class PlayerCamera : OrbitCamera, ITriggerHandler
     public Vector3 cameraJumpOffSet;
     public UiImage? crosshairImage;
     public UiImage? crosshairImage2;
+    public UiImage? windUpImage;
     public SceneObject? waterImage;
 
     public void OnTriggerEnter(Collider other)
@@ -61,6 +62,7 @@ public sealed partial class PlayerCamera : OrbitCamera, ITriggerHandler
     {
         crosshairImage?.Object.SetActive(false);
         crosshairImage2?.Object.SetActive(false);
+        windUpImage?.Object.SetActive(false);
     }
 
     protected override void OnAfterFrame()
@@ -140,32 +142,26 @@ public sealed partial class PlayerCamera : OrbitCamera, ITriggerHandler
             return;
         }
 
+        // Whatever lies under the crosshair takes the shot that was just fired, and only that one.
+        var fired = GlobalConstant.isFireing;
+        GlobalConstant.isFireing = false;
         var hitObject = hit.Object;
         if (hitObject.Tag is HumanTag or RobotTag)
         {
             humanFront = true;
-            if (GlobalConstant.isFireing)
-            {
-                GlobalConstant.isFireing = false;
-                hitObject.GetComponentInParent<IShotTarget>()?.TakeShot();
-            }
         }
-        else if (hitObject.Tag == BottleTag)
+        else if (hitObject.Tag != BottleTag)
         {
-            if (GlobalConstant.isFireing)
-            {
-                GlobalConstant.isFireing = false;
-                hitObject.GetComponentInParent<IShotTarget>()?.TakeShot();
-            }
-        }
-        else
-        {
-            GlobalConstant.isFireing = false;
             humanFront = false;
         }
 
-        // The scripted figures fall at a glance, shot or not.
-        if (hitObject.Tag == ManTag)
+        if (fired && hitObject.Tag is HumanTag or RobotTag or BottleTag)
+        {
+            hitObject.GetComponentInParent<IShotTarget>()?.TakeShot();
+        }
+
+        // The scripted figures fall when shot.
+        if (fired && hitObject.Tag == ManTag)
         {
             hitObject.GetComponentInChildren<AnimationController>()?.SetBool(DieParameter, true);
         }
@@ -205,5 +201,10 @@ public sealed partial class PlayerCamera : OrbitCamera, ITriggerHandler
         var shown = !CrosshairHidden;
         crosshairImage?.Object.SetActive(shown && !humanFront);
         crosshairImage2?.Object.SetActive(shown && humanFront);
+
+        // The trigger's wind-up fills the bar, so a short press that fired nothing reads as winding, not as a dead button.
+        var winding = FirstShotDelay.Progress;
+        windUpImage?.Object.SetActive(shown && winding > 0 && winding < 1);
+        windUpImage?.FillAmount = winding;
     }
 }

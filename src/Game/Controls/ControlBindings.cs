@@ -18,6 +18,7 @@ internal static class ControlBindings
     public const string Punch = "punch";
     public const string Kick = "kick";
     public const string SwitchGun = "switchGun";
+    public const string Reload = "Reload";
     public const string ShootControl = "SwichControlShoot";
     public const string FightControl = "SwichControlFight";
     public const string Dance = "Dance";
@@ -64,6 +65,7 @@ internal static class ControlBindings
         new(Punch, [Key.F], [PadButton.West]),
         new(Kick, [Key.G], [PadButton.North]),
         new(SwitchGun, [Key.R], [PadButton.RightShoulder]),
+        new(Reload, [Key.Z], []),
         new(ShootControl, [Key.Digit1], [PadButton.LeftShoulder]),
         new(FightControl, [Key.Digit2], [PadButton.LeftTrigger]),
         new(Dance, [Key.B], [PadButton.DpadLeft]),

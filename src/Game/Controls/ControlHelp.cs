@@ -47,6 +47,7 @@ internal static class ControlHelp
             Of("Put it away (fists)", FightControl),
             Of("Next gun", SwitchGun),
             Of("Fire", Fire1),
+            Of("Reload", Reload),
         ]),
         new("Cars",
         [

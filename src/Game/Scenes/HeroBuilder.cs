@@ -27,6 +27,12 @@ public static class HeroBuilder
     /// <summary>Fast running is this much quicker than the sprint clip alone would carry the hero.</summary>
     public const float FastRunMultiplier = 1.2f;
 
+    /// <summary>Seconds between shots and shots per clip, by gun number.</summary>
+    private static readonly (float FireRate, int ClipSize)[] GunPace =
+    [
+        (0.35f, 12), (0.08f, 30), (0.12f, 30), (0.8f, 6), (1.2f, 5), (0.15f, 20), (0.05f, 100), (1.5f, 1), (0.25f, 15),
+    ];
+
     // Long guns ride at the chest, a little right of the middle, where both hands reach their grips.
     private static readonly Vector3 LongGunAtChest = new(0.12f, 0.32f, 0.42f);
     private static readonly Vector3 LauncherOnShoulder = new(0.22f, 0.6f, 0.08f);
@@ -64,7 +70,9 @@ public static class HeroBuilder
             gun!.GetComponent<PlayerGunController>()!.parent = control;
         }
 
-        hero.AddComponent(new WeaponSwitcher { pistolGuns = [.. Enumerable.Range(0, GunModels.Count).Where(GunModels.IsPistol)] });
+        var guns = control.GunsObjects.Select(g => g!.GetComponent<PlayerGunController>()).ToArray();
+        var weapon = hero.AddComponent(new WeaponController { isPlayer = true, WeaponLists = [.. guns.Select(g => g?.launcher)] });
+        hero.AddComponent(new GunHanddle { weapon = weapon, guns = guns });
         hero.AddComponent<HeadLook>();
         var fight = FightRig.Attach(hero, animator);
         HealthRig.Attach(hero, animator);
@@ -123,6 +131,29 @@ public static class HeroBuilder
         PlayerCamera.Build(runtime, start, fieldOfView);
 
     /// <summary>
+    /// A gun's shot: its launcher, its muzzle flash and tracer, the marks its hits leave, its sounds, its pace and
+    /// its clip. The rocket launcher fires the rocket instead of a tracer.
+    /// </summary>
+    private static void Arm(SceneObject gun, int index)
+    {
+        var controller = gun.GetComponent<PlayerGunController>()!;
+        var (fireRate, clipSize) = GunPace[index];
+        var muzzle = gun.Transform.Find(GunModels.MuzzleName)!;
+        controller.launcher = gun.AddComponent(new WeaponLauncher { ispistol = GunModels.IsPistol(index), InfinityAmmo = true, FireRate = 0 });
+        controller.muzzleFlash = ShotEffects.MuzzleFlash(muzzle.Object);
+        controller.spawnPoint = muzzle;
+        controller.dummyBullet = index == GunModels.RocketLauncher ? ShotEffects.Rocket : ShotEffects.Tracer;
+        controller.robotHitEffect = ShotEffects.Sparks;
+        controller.humanHitEffect = ShotEffects.Blood;
+        controller.defualtHitEffect = ShotEffects.Dust;
+        controller.fireRate = fireRate;
+        controller.clipSize = clipSize;
+        controller.Sound = gun.AddComponent(new AudioSource { SpatialBlend = 0.5f });
+        controller.fireSound = SoundLibrary.Shared.Get("Fire");
+        controller.reloadSound = SoundLibrary.Shared.Get("GunReload");
+    }
+
+    /// <summary>
     /// Every gun model in the hero's hands' reach, hidden: the pistol in the right hand, the rocket launcher on
     /// the right shoulder, the long guns at the chest; each with the controller that holds and fires it.
     /// </summary>
@@ -155,6 +186,7 @@ public static class HeroBuilder
                 gun.AddComponent(new MiniGunPlayerController { isMiniGun = i == GunModels.MiniGun, leftIk = left, rightIk = right });
             }
 
+            Arm(gun, i);
             gun.SetActive(false);
             guns[i] = gun;
         }

@@ -28,6 +28,15 @@ public sealed class PoolRegistryTests
     }
 
     [Fact]
+    public void A_new_copy_is_in_place_before_its_components_wake()
+    {
+        var at = new Vector3(4, 2, 9);
+        var burst = new ObjectTemplate("Burst", o => o.AddComponent<WakePlace>());
+        var copy = host.Runtime.Pools.Spawn(burst, at, Quaternion.Identity, 1f);
+        Assert.Equal(at, copy.GetComponent<WakePlace>()!.wokeAt);
+    }
+
+    [Fact]
     public void A_timed_copy_removed_or_given_back_early_is_forgotten_without_fault()
     {
         var burst = new ObjectTemplate("Burst", _ => built++);
@@ -40,5 +49,12 @@ public sealed class PoolRegistryTests
         host.Seconds(1.5f);
 
         Assert.Equal((0, 1), (pools.For(burst).ActiveCount, pools.For(burst).IdleCount));
+    }
+
+    private sealed class WakePlace : Component
+    {
+        public Vector3 wokeAt;
+
+        protected internal override void OnEnabled() => wokeAt = Transform.Position;
     }
 }

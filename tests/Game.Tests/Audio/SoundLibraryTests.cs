@@ -30,6 +30,7 @@ public sealed class SoundLibraryTests
         ["ItemSelect"] = (0.05, 0.5),
         ["Buy"] = (0.3, 1.5),
         ["Fire"] = (0.1, 1.0),
+        ["GunReload"] = (0.5, 1.2),
         ["Laser"] = (0.1, 0.6),
         ["RpgFire"] = (0.3, 1.5),
         ["HeliFire"] = (0.2, 1.0),

@@ -5,6 +5,7 @@ using BoltCity.Game.Cameras;
 using BoltCity.Game.Core;
 using BoltCity.Game.Gameplay;
 using BoltCity.Game.People;
+using BoltCity.Game.Weapons;
 
 namespace BoltCity.Game.Tests.Cameras;
 
@@ -33,16 +34,30 @@ public sealed class PlayerCameraShotTests
         Assert.Equal(marked, rig.Camera.crosshairImage2!.Object.ActiveSelf);
     }
 
-    [Fact]
-    public void AScriptedManUnderTheCentreDiesWithoutAShot()
+    /// <summary>A scripted man under the crosshair falls only when the hero's launcher has really fired.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AScriptedManUnderTheCentreDiesOnlyWhenShot(bool shoot)
     {
         var rig = new CameraRig();
+        GlobalConstant.Mode = FirstShotDelay.ShootingMode;
+        GlobalConstant.ammoCount = 5;
         var graph = new AnimationGraph().Bool(PlayerCamera.DieParameter);
         graph.AddLayer("Base").AddState("Idle", null);
         var animation = Target(rig, PlayerCamera.ManTag).AddComponent(new AnimationController { Graph = graph });
+        var launcher = rig.Host.Runtime.CreateObject("Launcher").AddComponent(new WeaponLauncher { InfinityAmmo = true });
         rig.Frames(30);
+        Assert.False(animation.GetBool(PlayerCamera.DieParameter), "a glance is not a shot");
 
-        Assert.True(animation.GetBool(PlayerCamera.DieParameter));
+        if (shoot)
+        {
+            Assert.True(launcher.Shoot());
+        }
+
+        rig.Frames(1);
+        Assert.Equal(shoot, animation.GetBool(PlayerCamera.DieParameter));
+        Assert.Equal(shoot ? 4 : 5, GlobalConstant.ammoCount);
         Assert.False(GlobalConstant.isFireing);
     }
 
@@ -73,6 +88,19 @@ public sealed class PlayerCameraShotTests
         rig.Frames(1);
         Assert.Equal(!guide, rig.Camera.crosshairImage!.Object.ActiveSelf);
         Assert.False(rig.Camera.crosshairImage2!.Object.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(FirstShotDelay.WindUp, false, 0f)]
+    [InlineData(0.4f, true, 0.5f)]
+    [InlineData(-1f, false, 1f)]
+    public void TheWindUpBarFillsWhileTheTriggerWinds(float firstShotIn, bool shown, float fill)
+    {
+        var rig = new CameraRig();
+        GlobalConstant.firtFireTime = firstShotIn;
+        rig.Frames(1);
+        Assert.Equal(shown, rig.Camera.windUpImage!.Object.ActiveSelf);
+        Assert.Equal(fill, rig.Camera.windUpImage.FillAmount, 3);
     }
 
     /// <summary>A wide box straight down the view, level with the look point.</summary>
