@@ -11,22 +11,19 @@ namespace BoltCity.Game.Gameplay;
 /// Review commands about the street's people: "goto crowd" and "goto dancers" stand the hero a few metres from
 /// the nearest walking pedestrian or the club's dancers, facing them, "goto gang" within a fist's reach of the
 /// nearest of the park's gang; "alarm" raises
-/// the gunfire alarm for everyone within 40 m of the hero, as shots fired there would; "police" calls an officer
-/// and a patrol car; "walker" sends the nearest pedestrian into the road 14 m ahead of the car the hero drives.
+/// the gunfire alarm, as a shot of the hero's would, for the people near it; "police" calls an officer
+/// and a patrol car; "walker" sends the nearest pedestrian into the road 9 m ahead of the car the hero drives.
 /// </summary>
 public static class PeopleCommands
 {
     public static readonly IReadOnlyList<string> Words = ["alarm", "police", "walker"];
-
-    /// <summary>Metres from the hero within which "alarm" reaches people.</summary>
-    public const float AlarmReach = 40f;
 
     /// <summary>The view, turned (degrees) and pitched, so the person the hero faces is not hidden behind it.</summary>
     private static readonly (float Turn, float Pitch, float StandOff) BesideView = (30f, 10f, 4f);
 
     /// <summary>Within a fist's reach, square on, so the hero's blows land.</summary>
     private static readonly (float Turn, float Pitch, float StandOff) OverView = (0f, 30f, 1.2f);
-    private const float WalkerDistance = 14f;
+    private const float WalkerDistance = 9f;
 
     /// <summary>Answers null for a command that is not about people, else whether it was carried out.</summary>
     public static bool? Run(string[] words) => words switch
@@ -64,22 +61,10 @@ public static class PeopleCommands
         return true;
     }
 
+    /// <summary>As if the hero had fired: the people near it hear the shots at the next scan.</summary>
     private static bool Alarm()
     {
-        var hero = GameController.Instance?.playerObj;
-        if (hero == null)
-        {
-            return false;
-        }
-
-        foreach (var person in hero.Runtime.LiveComponents<AICharacterControl>().ToArray())
-        {
-            if (Vector3.Distance(person.Transform.Position, hero.Transform.Position) <= AlarmReach)
-            {
-                person.RunOnFire();
-            }
-        }
-
+        GlobalConstant.runOnFire = true;
         return true;
     }
 

@@ -10,6 +10,9 @@ public partial class AICharacterControl : ITriggerHandler, ICollisionHandler
 {
     public const string VehicleTag = "Vehicle";
     public const string VehicleColliderTag = "vehicle_collider";
+
+    /// <summary>Metres a second at which the hero's car knocks a person down (about 15 km/h).</summary>
+    public const float KnockDownSpeed = 4f;
     public const string CarKillAchievement = "KILL 10 ROBOTS";
 
     private readonly TouchCount touches = new();
@@ -55,6 +58,16 @@ public partial class AICharacterControl : ITriggerHandler, ICollisionHandler
     }
 
     /// <summary>Shot by the hero, or near the hero while it fires: armed characters draw, bystanders panic.</summary>
+    /// <summary>Hit by one of the hero's shots: it reacts as to gunfire, and a fighter gives up the fight and runs.</summary>
+    public void ShotByHero()
+    {
+        RunOnFire();
+        if (charaterAction == CharacterAction.Fighter)
+        {
+            charaterAction = CharacterAction.Runner;
+        }
+    }
+
     public void RunOnFire()
     {
         if (status is not { hp: > 0 })
@@ -143,6 +156,12 @@ public partial class AICharacterControl : ITriggerHandler, ICollisionHandler
             GlobalConstant.policeManActive = true;
             isBigHit = true;
             AchievementUpdater.Add(CarKillAchievement, 1);
+
+            // Run down faster than a brisk walk, a person goes down for good: the car's push alone would only shove it.
+            if (vehicle.AttachedBody is { } car && status != null && car.Velocity.Length() >= KnockDownSpeed)
+            {
+                status.hp = 0;
+            }
         }
     }
 

@@ -16,7 +16,7 @@ namespace BoltCity.Game.People;
 /// blows, shots and car by running, chasing, shooting or fighting; at zero health it falls as a rag doll,
 /// drops a money bag and is restored or removed a little later.
 /// </summary>
-public partial class AICharacterControl : Component, IStreetCharacterStatus
+public partial class AICharacterControl : Component, IStreetCharacterStatus, IArmedCharacter, IShotReaction
 {
     public const float WanderRadius = 200f;
     public const float LoopPeriod = 0.1f;
@@ -77,6 +77,14 @@ public partial class AICharacterControl : Component, IStreetCharacterStatus
     bool IStreetCharacterStatus.IsGangMember => isBatGangster;
 
     bool IStreetCharacterStatus.IsKilledByAI => isIaKill;
+
+    bool IArmedCharacter.activeEnemy => activeEnemy;
+
+    bool IArmedCharacter.isIkActive
+    {
+        get => isIkActive;
+        set => isIkActive = value;
+    }
 
     private bool AgentEnabled => agent is { Enabled: true };
 

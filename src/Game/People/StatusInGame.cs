@@ -5,7 +5,7 @@ using BoltCity.Game.Core;
 namespace BoltCity.Game.People;
 
 /// <summary>A street character's health; badly hurting a bystander calls the police, and enough of them bring patrol cars.</summary>
-public sealed class StatusInGame : Component, ICollisionHandler, ITriggerHandler, IShotTarget
+public sealed class StatusInGame : Component, ICollisionHandler, ITriggerHandler, IShotTarget, IHealthHolder
 {
     public const string HeliBulletTag = "HeliBullet";
     public const float HeliBulletDamage = 55f;
@@ -24,6 +24,8 @@ public sealed class StatusInGame : Component, ICollisionHandler, ITriggerHandler
     public bool isPoliceman;
 
     private readonly TouchCount touches = new();
+
+    public void TakeDamage(float amount) => hp -= amount;
 
     /// <summary>A launcher's shot kills at once.</summary>
     public void TakeShot() => hp = 0;

@@ -1,6 +1,7 @@
 using BoltCity.Engine.Audio;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Navigation;
+using BoltCity.Game.Core;
 
 namespace BoltCity.Game.People;
 
@@ -26,6 +27,10 @@ public static class StreetCharacterKit
             if (obj.GetComponent<StreetCharacterParts>() is { } parts)
             {
                 control.UseParts(parts);
+                if (parts.weapon != null && action is CharacterAction.Shooter or CharacterAction.PoliceMan or CharacterAction.PoliceManStatic)
+                {
+                    control.weapon = CharacterArmory.Arm?.Invoke(parts.weapon);
+                }
             }
 
             obj.AddComponent(new StreetCharacterSpawn { SpawnedAs = spawnedAs });

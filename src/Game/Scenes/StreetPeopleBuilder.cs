@@ -11,7 +11,8 @@ namespace BoltCity.Game.Scenes;
 /// <summary>
 /// The open world's people: pedestrians of every look (now and then an armed gangster or an officer on the beat)
 /// kept round the player by a spawner, dancers on the pavement in front of the club, a gang loitering on the park
-/// lawn, and the officers the police send, who come to take the hero on.
+/// lawn, the officers the police send, who come to take the hero on, and the scan that spreads gunfire and the
+/// police alert to the people near the hero.
 /// </summary>
 public static class StreetPeopleBuilder
 {
@@ -32,6 +33,7 @@ public static class StreetPeopleBuilder
             looks = Looks(moneyBag, cries),
         });
         spawner.Prewarm();
+        spawner.Object.AddComponent<NearObjectController>();
         police.policeMan = Officer(moneyBag, cries);
         PlaceDancers(runtime, places, moneyBag, cries);
         PlaceGang(runtime, places, moneyBag, cries);

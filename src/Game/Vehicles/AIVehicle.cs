@@ -1,5 +1,7 @@
+using System.Numerics;
 using BoltCity.Engine.Audio;
 using BoltCity.Engine.Core;
+using BoltCity.Engine.Physics;
 using BoltCity.Game.Core;
 
 namespace BoltCity.Game.Vehicles;
@@ -9,7 +11,7 @@ namespace BoltCity.Game.Vehicles;
 /// traffic system gives it when it drives, and what its driving physics reports back each step (speed, gear,
 /// revolutions, boost) for the driver's display. Every enterable vehicle's root carries one.
 /// </summary>
-public sealed class AIVehicle : Component, IVehicleTrafficStatus
+public sealed class AIVehicle : Component, IShotVehicle
 {
     public VehicleStatus vehicleStatus = VehicleStatus.EmptyOff;
 
@@ -43,4 +45,25 @@ public sealed class AIVehicle : Component, IVehicleTrafficStatus
     public AudioSource? horn;
 
     public bool IsPlayer => vehicleStatus == VehicleStatus.Player;
+
+    public bool IsBike => isBike;
+
+    /// <summary>A blast's share of the vehicle's health, and the speed it throws the vehicle away from the hero at.</summary>
+    public const float BlastDamage = 105f;
+    public const float BlastThrow = 30f;
+
+    /// <summary>A blast takes <see cref="BlastDamage"/> from the vehicle's health and throws it away from the hero.</summary>
+    public void AdForceVehicle()
+    {
+        GetComponent<IHealthHolder>()?.TakeDamage(BlastDamage);
+        if (GetComponent<RigidBody>() is not { IsKinematic: false } body)
+        {
+            return;
+        }
+
+        var from = PlayerSource.MainPlayer?.Transform.Position ?? Transform.Position - Transform.Forward;
+        var away = Transform.Position - from;
+        away.Y = 0;
+        body.AddForce((away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Transform.Forward) * BlastThrow, ForceMode.VelocityChange);
+    }
 }
