@@ -1,4 +1,5 @@
 using System.Globalization;
+using BoltCity.Game.Core;
 
 namespace BoltCity.Desktop;
 
@@ -35,6 +36,8 @@ internal sealed record DesktopOptions
                              there with --script): "load-frame N ms N progress N", up to the new
                              scene's first frame, then "load SCENE frames N longest-ms N seconds N";
                              then quit
+          --traffic N        keep N traffic cars round the hero in the open world (default 40, 0 to 200)
+          --people N         keep N people round the hero in the open world (default 100, 0 to 1000)
           --log-saves        print a line "saved KEY=VALUE ..." each time changes of saved progress
                              are on disk (used by the durability benchmark)
           --help, -h         show this text
@@ -68,6 +71,10 @@ internal sealed record DesktopOptions
 
     public bool LogSaves { get; private init; }
 
+    public int TrafficCars { get; private init; } = StreetPopulation.DefaultTrafficCars;
+
+    public int People { get; private init; } = StreetPopulation.DefaultPeople;
+
     public bool Help { get; private init; }
 
     /// <exception cref="UsageException">An unknown option, a missing value, or options that do not go together.</exception>
@@ -95,6 +102,8 @@ internal sealed record DesktopOptions
                 "--report-frames-after" => options with { ReportFrames = true, ReportFramesAfter = Seconds(option, Value(args, ref i)) },
                 "--report-loads" => options with { ReportLoads = true },
                 "--log-saves" => options with { LogSaves = true },
+                "--traffic" => options with { TrafficCars = Count(option, Value(args, ref i), 200) },
+                "--people" => options with { People = Count(option, Value(args, ref i), 1000) },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new UsageException($"unknown option '{option}'."),
             };
@@ -118,6 +127,11 @@ internal sealed record DesktopOptions
 
         return options with { WindowWidth = width, WindowHeight = height };
     }
+
+    private static int Count(string option, string value, int most) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count <= most
+            ? count
+            : throw new UsageException($"{option} wants a whole number from 0 to {most}, not '{value}'.");
 
     private static double Seconds(string option, string value) =>
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0 && seconds <= 600

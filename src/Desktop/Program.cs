@@ -7,6 +7,7 @@ using BoltCity.Engine.Raylib.Platform;
 using BoltCity.Engine.Rendering;
 using BoltCity.Game;
 using BoltCity.Game.Controls;
+using BoltCity.Game.Core;
 using BoltCity.Game.Gameplay;
 using BoltCity.Game.Ui;
 
@@ -67,6 +68,8 @@ internal static class Program
         }
 
         // Opening the saved progress (SQLite's start and the file's check) needs no window, so it runs while the window opens.
+        StreetPopulation.TrafficCars = options.TrafficCars;
+        StreetPopulation.People = options.People;
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var storeOpening = Task.Run(() => new SqliteStore(Path.Combine(dataFolder, DataFolder.DatabaseFileName)));
         var runtime = runtimeMaking.GetAwaiter().GetResult();

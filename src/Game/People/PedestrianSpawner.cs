@@ -17,7 +17,7 @@ namespace BoltCity.Game.People;
 /// </summary>
 public sealed partial class PedestrianSpawner : Component
 {
-    public const int DefaultPopulation = 100;
+    public const int DefaultPopulation = StreetPopulation.DefaultPeople;
 
     /// <summary>Whom the population keeps round; the play's hero in whatever body it has now, when unset.</summary>
     public SceneObject? player;

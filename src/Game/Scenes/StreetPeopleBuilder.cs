@@ -3,6 +3,7 @@ using BoltCity.Engine.Audio;
 using BoltCity.Engine.Core;
 using BoltCity.Game.Audio;
 using BoltCity.Game.City;
+using BoltCity.Game.Core;
 using BoltCity.Game.People;
 using BoltCity.Game.Vehicles;
 
@@ -31,6 +32,7 @@ public static class StreetPeopleBuilder
             moneyBag = moneyBag,
             deathSoundClips = cries,
             looks = Looks(moneyBag, cries),
+            population = StreetPopulation.People,
         });
         spawner.Prewarm();
         spawner.Object.AddComponent<NearObjectController>();

@@ -5,6 +5,7 @@ using BoltCity.Engine.Pooling;
 using BoltCity.Engine.Rendering;
 using BoltCity.Game.Cameras;
 using BoltCity.Game.City;
+using BoltCity.Game.Core;
 
 namespace BoltCity.Game.Vehicles;
 
@@ -16,7 +17,7 @@ namespace BoltCity.Game.Vehicles;
 /// </summary>
 public sealed class TrafficCarSpawner : Component
 {
-    public const int DefaultPopulation = 40;
+    public const int DefaultPopulation = StreetPopulation.DefaultTrafficCars;
 
     public SceneObject? player;
     public TrafficManager? manager;
@@ -57,7 +58,7 @@ public sealed class TrafficCarSpawner : Component
     public static TrafficCarSpawner Start(SceneObject system, IReadOnlyList<LaneNode> lanes, PlayerCamera playerCamera, VehicleCamera vehicleCamera)
     {
         var manager = system.AddComponent(new TrafficManager { PlayerCamera = playerCamera, vehicleCamera = vehicleCamera, lanes = lanes });
-        var spawner = system.AddComponent(new TrafficCarSpawner { manager = manager, laneNodes = lanes });
+        var spawner = system.AddComponent(new TrafficCarSpawner { manager = manager, laneNodes = lanes, population = StreetPopulation.TrafficCars });
         spawner.Prewarm();
         return spawner;
     }
