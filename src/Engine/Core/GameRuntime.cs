@@ -33,7 +33,10 @@ public sealed class GameRuntime
     private readonly List<SceneObject> removedObjects = [];
     private readonly List<Component> removedComponents = [];
     private readonly List<(SceneObject Target, double Due)> delayedRemovals = [];
-    private Component[] snapshot = [];
+    private readonly Dictionary<Type, Component[]> snapshotByType = [];
+    private Component[] frameSnapshot = [];
+    private Component[] physicsStepSnapshot = [];
+    private Component[] afterFrameSnapshot = [];
     private bool snapshotDirty;
     private int order;
 
@@ -122,7 +125,7 @@ public sealed class GameRuntime
     public IEnumerable<T> LiveComponents<T>()
         where T : class
     {
-        foreach (var c in Snapshot())
+        foreach (var c in Snapshot(typeof(T)))
         {
             if (c is T t && c.IsLive && !c.IsRemoved)
             {
@@ -188,9 +191,9 @@ public sealed class GameRuntime
         RunPhysicsSteps();
         Ui.ProcessInput(Input);
         RunFirstFrames();
-        foreach (var c in Snapshot())
+        foreach (var c in Snapshot(ComponentCallbacks.Frame))
         {
-            if ((c.Callbacks & ComponentCallbacks.Frame) != 0 && c.IsLive && c.IsStarted)
+            if (c.IsLive && c.IsStarted)
             {
                 c.OnFrame();
             }
@@ -199,9 +202,9 @@ public sealed class GameRuntime
         Scheduler.RunDue();
         Navigation.Step(Clock.DeltaTime);
         Animation.Evaluate(Clock.DeltaTime);
-        foreach (var c in Snapshot())
+        foreach (var c in Snapshot(ComponentCallbacks.AfterFrame))
         {
-            if ((c.Callbacks & ComponentCallbacks.AfterFrame) != 0 && c.IsLive && c.IsStarted)
+            if (c.IsLive && c.IsStarted)
             {
                 c.OnAfterFrame();
             }
@@ -245,9 +248,9 @@ public sealed class GameRuntime
             Clock.InPhysicsStep = true;
             try
             {
-                foreach (var c in Snapshot())
+                foreach (var c in Snapshot(ComponentCallbacks.PhysicsStep))
                 {
-                    if ((c.Callbacks & ComponentCallbacks.PhysicsStep) != 0 && c.IsLive && c.IsStarted)
+                    if (c.IsLive && c.IsStarted)
                     {
                         c.OnPhysicsStep();
                     }
@@ -351,14 +354,45 @@ public sealed class GameRuntime
         c.Teardown();
     }
 
-    private Component[] Snapshot()
+    /// <summary>
+    /// The components with a callback, in creation order, as they stood when the last came or went: a pass over them
+    /// is never disturbed by what it creates or removes. The city holds many thousands, of which only some hundreds
+    /// have any one callback, so each callback, and each type asked for, keeps its own share, made again only then.
+    /// </summary>
+    private Component[] Snapshot(ComponentCallbacks callback)
     {
-        if (snapshotDirty)
+        RefreshSnapshots();
+        return callback switch
         {
-            snapshot = [.. components];
-            snapshotDirty = false;
+            ComponentCallbacks.Frame => frameSnapshot,
+            ComponentCallbacks.PhysicsStep => physicsStepSnapshot,
+            _ => afterFrameSnapshot,
+        };
+    }
+
+    private Component[] Snapshot(Type type)
+    {
+        RefreshSnapshots();
+        if (!snapshotByType.TryGetValue(type, out var ofType))
+        {
+            ofType = [.. components.Where(type.IsInstanceOfType)];
+            snapshotByType[type] = ofType;
         }
 
-        return snapshot;
+        return ofType;
+    }
+
+    private void RefreshSnapshots()
+    {
+        if (!snapshotDirty)
+        {
+            return;
+        }
+
+        frameSnapshot = [.. components.Where(c => (c.Callbacks & ComponentCallbacks.Frame) != 0)];
+        physicsStepSnapshot = [.. components.Where(c => (c.Callbacks & ComponentCallbacks.PhysicsStep) != 0)];
+        afterFrameSnapshot = [.. components.Where(c => (c.Callbacks & ComponentCallbacks.AfterFrame) != 0)];
+        snapshotByType.Clear();
+        snapshotDirty = false;
     }
 }

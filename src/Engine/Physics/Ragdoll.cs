@@ -184,6 +184,10 @@ public sealed class Ragdoll : Component
         var own = character.GetComponentsInChildren<Collider>(includeInactive: true).ToList();
         container = character.CreateChild("Ragdoll");
         container.Layer = character.Layer;
+
+        // Out of play until the rag doll itself goes live: one switched off before it ever was (built while its
+        // character is hidden) would otherwise leave its bones in the world, carried along by every move.
+        container.SetActive(false);
         var root = character.Transform;
         foreach (var spec in specs)
         {

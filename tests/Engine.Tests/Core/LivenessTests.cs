@@ -65,6 +65,24 @@ public sealed class LivenessTests
         }
     }
 
+    [Fact]
+    public void A_lookup_by_type_sees_what_came_and_went_since_the_last_lookup()
+    {
+        var host = new HeadlessHost();
+        var rt = host.Runtime;
+        Assert.Null(rt.FindComponent<Marker>());
+        host.Frames(1);
+
+        var first = rt.CreateObject("first").AddComponent<Marker>();
+        Assert.Same(first, rt.FindComponent<Marker>());
+        Assert.Same(first, Assert.Single(rt.LiveComponents<Component>().OfType<Marker>()));
+
+        var second = rt.CreateObject("second").AddComponent<Marker>();
+        first.Object.Remove();
+        host.Frames(1);
+        Assert.Same(second, Assert.Single(rt.LiveComponents<Marker>()));
+    }
+
     private sealed class Marker : Component;
 
     /// <summary>The usual one-per-game pattern: the first live instance claims the field, later ones remove themselves.</summary>

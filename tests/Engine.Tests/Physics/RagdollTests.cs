@@ -1,5 +1,6 @@
 using System.Numerics;
 using BoltCity.Engine.Animation;
+using BoltCity.Engine.Physics;
 using BoltCity.Engine.Tests.Core;
 
 namespace BoltCity.Engine.Tests.Physics;
@@ -98,6 +99,31 @@ public sealed class RagdollTests
         }
 
         Assert.Equal(new Vector3(0, 1f, 0), f.Pairs.First().Joint.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // built while its character is hidden, as a pool's copies may be
+    public void Switched_off_its_bones_stay_out_of_the_world_until_it_is_switched_on(bool builtHidden)
+    {
+        var stage = new PhysicsStage();
+        var character = stage.Runtime.CreateObject("Character");
+        character.SetActive(!builtHidden);
+        var hips = character.CreateChild("Hips");
+        hips.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var ragdoll = Ragdoll.Build(character, RagdollBone.Box(hips.Transform, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), 10));
+        ragdoll.Enabled = false;
+        character.SetActive(true);
+        stage.Frames(2);
+
+        var bone = ragdoll.Bones.Single();
+        Assert.False(bone.IsActiveAndEnabled, "the bone is in play while the rag doll is off");
+        Assert.False(stage.Physics.Raycast(new Vector3(0, 1, -3), Vector3.UnitZ, out var hit, 6), "the ray met the switched-off bone");
+
+        ragdoll.Enabled = true;
+        stage.Frames(2);
+        Assert.True(bone.IsActiveAndEnabled, "the bone is out of play while the rag doll is on");
+        Assert.True(stage.Physics.Raycast(new Vector3(0, 1, -3), Vector3.UnitZ, out hit, 6) && hit.Object == bone.Object, "the ray missed the bone");
     }
 
     /// <summary>Each child bone's pivot, carried by its parent bone, stays where the child is.</summary>
