@@ -22,6 +22,9 @@ public partial class AICharacterControl
         }
     }
 
+    /// <summary>How many beats the characters' passes are spread over.</summary>
+    private const int LoopPhases = 6;
+
     private IEnumerator ChangePosition()
     {
         if (!AgentEnabled || !agent!.isOnNavMesh)
@@ -29,10 +32,16 @@ public partial class AICharacterControl
             yield break;
         }
 
+        // Characters switched on in the same frame (a spawner brings several in at once) each keep their own beat,
+        // picked from where they stand, so their passes do not all fall in one frame.
+        var at = Transform.Position;
+        var phase = (int)(MathF.Abs(at.X) + MathF.Abs(at.Z)) % LoopPhases;
+        var first = true;
         while (isActive)
         {
             Pass();
-            yield return Wait.Seconds(LoopPeriod);
+            yield return Wait.Seconds(first ? LoopPeriod * (1f + (phase / (float)LoopPhases)) : LoopPeriod);
+            first = false;
         }
     }
 
