@@ -40,6 +40,12 @@ internal static class Program
                                 (default 8), and check every store left behind: integrity, values no
                                 run of claims could leave, changes reported on disk but lost.
 
+          people-scaling [--frames N]
+                                time N frames (default 300) of the open world with 0, 100, 200, 500
+                                and 1000 people kept round the hero, once the spawner has brought them
+                                in, and print each count's median and 99th percentile and what a
+                                person adds.
+
           crowd [--count N] [--far] [--firefight]
                                 walk N street characters (default 100) of every look straight ahead on
                                 flat ground for 10 s on the headless host, each on its own motor (with
@@ -62,6 +68,7 @@ internal static class Program
                 ["physics", .. var rest] => PhysicsBench.Run(Count(rest, "--steps", 600)),
                 ["physics-scaling", .. var rest] => ScalingBench.Run(Count(rest, "--steps", 300)),
                 ["navigation", .. var rest] => NavigationBench.Run(Count(rest, "--paths", 200)),
+                ["people-scaling", .. var rest] => PeopleScalingBench.Run(Count(rest, "--frames", 300)),
                 ["durability", .. var rest] => Durability(rest),
                 ["crowd", .. var rest] => CrowdBench.Run(Count([.. rest.Where(a => a is not ("--far" or "--firefight"))], "--count", 100), 10f, rest.Contains("--far"), rest.Contains("--firefight")),
                 ["--help" or "-h"] => Help(Console.Out, 0),
