@@ -3,6 +3,7 @@ using BoltCity.Engine.Animation;
 using BoltCity.Engine.Audio;
 using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
+using BoltCity.Engine.Rendering;
 using BoltCity.Game.City;
 using BoltCity.Game.Hero;
 
@@ -25,6 +26,18 @@ public static class StreetCharacterModel
 
     public const float HitVolumeBottom = 0.05f;
 
+    /// <summary>Metres from the camera within which the jointed figure is drawn; beyond, one still mesh of it stands in, as far as this.</summary>
+    public const float FigureReach = 50f;
+    public const float FarFigureReach = 250f;
+
+    /// <summary>The object drawing the still, far build.</summary>
+    public const string FarName = "FarFigure";
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<StreetLook, Mesh> FarFigures = new();
+
+    /// <summary>One surface for every far figure (their glow is in their vertex colours), so they draw together.</summary>
+    private static readonly Material FarSurface = new(Color4.White);
+
     public static ObjectTemplate Template(StreetLook look, string tag = HumanTag) => new(look.Name, o => Build(o, look, tag));
 
     /// <summary>Makes <paramref name="character"/> a street character of <paramref name="look"/>; returns its parts.</summary>
@@ -45,6 +58,7 @@ public static class StreetCharacterModel
         });
 
         var figure = StreetFigure.Build(character, look);
+        FarBuild(character, figure, look);
         var animator = character.AddComponent(new AnimationController { Graph = StreetCharacterAnimation.Shared });
         animator.SetIkChain(IkGoal.LeftHand, RobotJoints.LeftShoulder, RobotJoints.LeftElbow, RobotJoints.LeftHand);
         animator.SetIkChain(IkGoal.RightHand, RobotJoints.RightShoulder, RobotJoints.RightElbow, RobotJoints.RightHand);
@@ -59,6 +73,8 @@ public static class StreetCharacterModel
         ragdoll.Enabled = false;
 
         var hand = figure.SelfAndDescendants().First(o => o.Name == RobotJoints.RightHand);
+
+        // The weapon is left out of the levels: the behaviour shows and hides it, and only near the hero.
         var weapon = StreetWeapon.Attach(hand, look.Weapon);
         return character.AddComponent(new StreetCharacterParts
         {
@@ -72,5 +88,20 @@ public static class StreetCharacterModel
             hitVolume = hitVolume,
             body = body,
         });
+    }
+
+    /// <summary>
+    /// Far from the camera a figure is one still mesh of its look, shared by every character of it, drawn without a
+    /// shadow and in one call with the rest: the jointed figure's parts cost a draw each. Far ones do not animate anyway.
+    /// </summary>
+    private static void FarBuild(SceneObject character, SceneObject figure, StreetLook look)
+    {
+        var joints = figure.GetComponentsInChildren<MeshRenderer>(true).ToArray();
+        var far = character.CreateChild(FarName).AddComponent<MeshRenderer>();
+        far.Mesh = FarFigures.GetOrAdd(look, _ => FigureBake.Bake(character, joints, look.Name + FarName));
+        far.Material = FarSurface;
+        far.CastShadows = false;
+        far.Instanced = true;
+        character.AddComponent<LodGroup>().SetLevels(new LodLevel(FigureReach, joints), new LodLevel(FarFigureReach, [far], CastsShadows: false));
     }
 }

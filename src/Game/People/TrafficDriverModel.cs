@@ -43,7 +43,7 @@ public static class TrafficDriverModel
 
         var joints = figure.GetComponentsInChildren<MeshRenderer>(true).ToArray();
         var seated = driver.CreateChild(SeatedName).AddComponent<MeshRenderer>();
-        seated.Mesh = LazyInitializer.EnsureInitialized(ref seatedFigure, () => Bake(driver, joints));
+        seated.Mesh = LazyInitializer.EnsureInitialized(ref seatedFigure, () => FigureBake.Bake(driver, joints, DriverName + SeatedName));
         foreach (var joint in joints)
         {
             joint.Enabled = false;
@@ -52,14 +52,5 @@ public static class TrafficDriverModel
         var shown = driver.AddComponent<LodGroup>();
         shown.SetLevels(new LodLevel(DrawnWithin, [seated]));
         driver.AddComponent(new SeatedDriver { figure = figure, ragdoll = ragdoll, shown = shown, seated = seated, joints = joints });
-    }
-
-    /// <summary>The figure's joint meshes as they sit, in the driver's own space, glowing parts glowing through their vertex colours.</summary>
-    private static Mesh Bake(SceneObject driver, MeshRenderer[] joints)
-    {
-        Matrix4x4.Invert(driver.Transform.WorldMatrix, out var toDriver);
-        return MeshFactory.Merge(
-            joints.Select(j => (j.Mesh!, j.Transform.WorldMatrix * toDriver, Color4.White with { A = (byte)MathF.Round(255 * (1 - Math.Clamp(j.Material.Emission, 0f, 1f))) })),
-            DriverName + SeatedName);
     }
 }

@@ -63,6 +63,23 @@ public sealed class StreetCharacterModelTests
     }
 
     [Fact]
+    public void Far_off_a_figure_is_one_still_shadowless_mesh_and_its_weapon_is_in_neither_level()
+    {
+        var world = new StreetWorld();
+        var character = world.Place(StreetLooks.GangShooter, Vector3.Zero);
+        var levels = character.GetComponent<LodGroup>()!.Levels;
+        var weapon = character.GetComponent<StreetCharacterParts>()!.weapon!.GetComponentsInChildren<MeshRenderer>(true);
+
+        Assert.Equal(2, levels.Count);
+        Assert.True(levels[0].Renderers.Count > 10, "near, every joint of the figure is drawn");
+        var far = Assert.Single(levels[1].Renderers);
+        Assert.False(far.CastShadows);
+        Assert.False(levels[1].CastsShadows);
+        Assert.True(far.Mesh!.BoundsMax.Y - far.Mesh.BoundsMin.Y > StreetCharacterModel.Height * 0.8f, "the far mesh is the whole figure");
+        Assert.DoesNotContain(levels.SelectMany(l => l.Renderers), weapon.Contains);
+    }
+
+    [Fact]
     public void Characters_of_one_look_share_every_mesh_and_material()
     {
         var world = new StreetWorld();
