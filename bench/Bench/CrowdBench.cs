@@ -60,7 +60,7 @@ internal static class CrowdBench
         var walked = host.Runtime.AllObjects().Select(o => o.GetComponent<Walker>()).OfType<Walker>().Average(w => w.Transform.Position.Z - w.StartZ);
         Console.WriteLine($"crowd: {count} street characters{(far ? " made far" : "")}{(firefight ? $", {Firefight.Shooters} of them and the hero firing" : "")}, {frames} headless frames after {WarmUpFrames} warm-up frames, {host.Runtime.AllObjects().Count()} objects, walked {walked:0.0} m on average");
         Console.WriteLine(Figures.Summary("ms-per-frame", times, "ms", "0.000"));
-        Console.WriteLine($"p99-ms-per-frame {times.Order().ElementAt((int)Math.Ceiling(0.99 * times.Count) - 1):0.000} ms");
+        Console.WriteLine($"p99-ms-per-frame {Figures.Percentile(times, 0.99):0.000} ms");
         Console.WriteLine($"allocated {allocated:0.0} KB per frame, {collections} gen-0 collections");
         Console.WriteLine($"physics-step {(physics.StepTime - stepTimeBefore).TotalMilliseconds / Math.Max(1, physics.StepCount - stepsBefore):0.000} ms mean over {physics.StepCount - stepsBefore} steps");
         return 0;

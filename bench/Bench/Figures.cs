@@ -12,6 +12,13 @@ internal static class Figures
         return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
     }
 
+    /// <summary>The value that <paramref name="fraction"/> of the measurements are at or below.</summary>
+    public static double Percentile(IReadOnlyList<double> values, double fraction)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+
     public static string Summary(string name, IReadOnlyList<double> values, string unit, string format = "0") =>
         string.Create(
             CultureInfo.InvariantCulture,

@@ -44,14 +44,8 @@ internal static class FrameBench
 
         Console.WriteLine($"frames: {scene} scene{(driving ? ", the hero driving" : "")}, {frames} headless frames of {HeadlessHost.DefaultFrame * 1000:0.##} ms game time after {HeadlessScene.WarmUpFrames} warm-up frames, {host.Runtime.AllObjects().Count()} objects");
         Console.WriteLine(Figures.Summary("ms-per-frame", times, "ms", "0.000"));
-        Console.WriteLine($"p99-ms-per-frame {Percentile(times, 0.99):0.000} ms");
+        Console.WriteLine($"p99-ms-per-frame {Figures.Percentile(times, 0.99):0.000} ms");
         Console.WriteLine($"physics-step {(steps == 0 ? 0 : (physics.StepTime - stepTimeBefore).TotalMilliseconds / steps):0.000} ms mean over {steps} steps");
         return 0;
-    }
-
-    private static double Percentile(List<double> values, double fraction)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(fraction * sorted.Length) - 1)];
     }
 }

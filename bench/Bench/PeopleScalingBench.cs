@@ -37,10 +37,10 @@ internal static class PeopleScalingBench
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
 
-            var median = Median(times);
+            var median = Figures.Median(times);
             baseline ??= median;
             var each = count == 0 ? "" : $"   {(median - baseline.Value) * 1000 / count:0.0} us a person";
-            Console.WriteLine($"people {count,4} (out {alive,4})   median {median:0.000} ms   p99 {Percentile(times, 0.99):0.000} ms{each}");
+            Console.WriteLine($"people {count,4} (out {alive,4})   median {median:0.000} ms   p99 {Figures.Percentile(times, 0.99):0.000} ms{each}");
         }
 
         StreetPopulation.People = StreetPopulation.DefaultPeople;
@@ -56,13 +56,5 @@ internal static class PeopleScalingBench
         }
 
         return spawner?.CharactersAlive ?? 0;
-    }
-
-    private static double Median(List<double> values) => Percentile(values, 0.5);
-
-    private static double Percentile(List<double> values, double fraction)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(fraction * sorted.Length) - 1)];
     }
 }

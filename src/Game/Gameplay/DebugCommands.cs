@@ -209,7 +209,7 @@ public static class DebugCommands
     }
 
     /// <summary>Swings the follow view round behind the hero, turned by <paramref name="turn"/> degrees, looking down <paramref name="pitch"/> degrees.</summary>
-    private static void LookFromAbove(GameController controller, SceneObject hero, float turn, float pitch)
+    internal static void LookFromAbove(GameController controller, SceneObject hero, float turn, float pitch)
     {
         if (controller.tPSCamera?.GetComponent<PlayerCamera>() is { } view)
         {

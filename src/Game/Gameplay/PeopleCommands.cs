@@ -1,6 +1,5 @@
 using System.Numerics;
 using BoltCity.Engine.Core;
-using BoltCity.Game.Cameras;
 using BoltCity.Game.Core;
 using BoltCity.Game.People;
 using BoltCity.Game.Vehicles;
@@ -52,11 +51,7 @@ public static class PeopleCommands
         var back = FlatDirection.Of(person.Transform.Forward);
         var spot = at + (back * look.StandOff);
         hero.Transform.SetPositionAndRotation(spot + new Vector3(0, 0.05f, 0), MathUtil.LookRotation(at - spot, Vector3.UnitY));
-        if (controller!.tPSCamera?.GetComponent<PlayerCamera>() is { } view)
-        {
-            var yaw = MathUtil.ToEulerDegrees(hero.Transform.Rotation).Y + look.Turn;
-            (view.x, view.xSmooth, view.y, view.ySmooth) = (yaw, yaw, look.Pitch, look.Pitch);
-        }
+        DebugCommands.LookFromAbove(controller!, hero, look.Turn, look.Pitch);
 
         return true;
     }

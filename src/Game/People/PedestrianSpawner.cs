@@ -118,7 +118,7 @@ public sealed partial class PedestrianSpawner : Component
             {
                 spawned.RemoveAt(i);
             }
-            else if (!s.Control.IsDead && (FlatDistance(s.Character.Transform.Position, centre) > despawnFar || FellOut(s.Character, centre)))
+            else if (!s.Control.IsDead && (MathUtil.FlatDistance(s.Character.Transform.Position, centre) > despawnFar || FellOut(s.Character, centre)))
             {
                 s.Marker.Despawn();
                 spawned.RemoveAt(i);
@@ -131,7 +131,7 @@ public sealed partial class PedestrianSpawner : Component
     {
         foreach (var s in spawned)
         {
-            var far = FlatDistance(s.Character.Transform.Position, centre) > farDistance;
+            var far = MathUtil.FlatDistance(s.Character.Transform.Position, centre) > farDistance;
             if (s.Control.IsDead || s.Far == far)
             {
                 continue;
@@ -175,7 +175,7 @@ public sealed partial class PedestrianSpawner : Component
             var (sin, cos) = MathF.SinCos(Runtime.Random.Range(0f, MathF.Tau));
             var spot = centre + (new Vector3(sin, 0, cos) * Runtime.Random.Range(spawnNear, spawnFar));
             if (!mesh.SamplePosition(spot, roadSearch, road, out var point)
-                || FlatDistance(point, centre) is var d && (d < spawnNear || d > spawnFar)
+                || MathUtil.FlatDistance(point, centre) is var d && (d < spawnNear || d > spawnFar)
                 || InSight(camera, point))
             {
                 continue;
@@ -229,8 +229,6 @@ public sealed partial class PedestrianSpawner : Component
 
     /// <summary>Dropped through the city (off every floor it could stand on), a character is taken back.</summary>
     private bool FellOut(SceneObject character, Vector3 centre) => character.Transform.Position.Y < centre.Y - fallOut;
-
-    private static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     private sealed class Spawned(SceneObject character, AICharacterControl control, StreetCharacterSpawn marker)
     {

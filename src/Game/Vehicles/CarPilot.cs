@@ -49,7 +49,7 @@ public sealed class CarPilot(VehicleControl control)
     {
         Measure();
         var t = control.Transform;
-        var to = Flat(aim - t.Position);
+        var to = MathUtil.Flat(aim - t.Position);
         var side = Vector3.Dot(to, FlatDirection.Of(t.Right));
         var ahead = Vector3.Dot(to, FlatDirection.Of(t.Forward));
         var alpha = MathF.Atan2(side, ahead);
@@ -86,7 +86,7 @@ public sealed class CarPilot(VehicleControl control)
     public float? ObstacleAhead(Vector3 aim, float range, Func<Vector3, bool> inTheWay)
     {
         var t = control.Transform;
-        var look = Flat(aim - t.Position);
+        var look = MathUtil.Flat(aim - t.Position);
         if (look.LengthSquared() < 0.01f)
         {
             return null;
@@ -105,8 +105,6 @@ public sealed class CarPilot(VehicleControl control)
         // The ray starts at the car's middle: room is kept from its front.
         return nearest - HalfLength;
     }
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
 
     private void Measure()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BoltCity.Engine.Core;
 using BoltCity.Game.City;
 
 namespace BoltCity.Game.Vehicles;
@@ -17,7 +18,7 @@ public static class LaneRoute
         var bestScore = float.MaxValue;
         foreach (var node in nodes)
         {
-            var d = new Vector2(node.Position.X - point.X, node.Position.Z - point.Z).Length();
+            var d = MathUtil.FlatDistance(node.Position, point);
             var score = heading is { } h && Vector3.Dot(node.Direction, h) > 0.5f ? d - headingBonus : d;
             if (score < bestScore)
             {
@@ -65,12 +66,12 @@ public static class LaneRoute
     /// <summary>A point <paramref name="reach"/> metres on along the route from the car's place on its first link.</summary>
     public static Vector3 PointAhead(IReadOnlyList<LaneNode> route, Vector3 at, float reach)
     {
-        var from = Flat(route[0].Position);
-        var to = Flat(route[1].Position);
+        var from = MathUtil.Flat(route[0].Position);
+        var to = MathUtil.Flat(route[1].Position);
         var point = from + ((to - from) * Math.Clamp(Progress(at, route[0], route[1]), 0f, 1f));
         for (var k = 1; k < route.Count; k++)
         {
-            var next = Flat(route[k].Position);
+            var next = MathUtil.Flat(route[k].Position);
             var step = Vector3.Distance(point, next);
             if (step >= reach)
             {
@@ -87,17 +88,15 @@ public static class LaneRoute
     /// <summary>How far along the link from one node to the next a point lies: 0 at the first, 1 at the second.</summary>
     public static float Progress(Vector3 at, LaneNode from, LaneNode to)
     {
-        var link = Flat(to.Position - from.Position);
-        return Vector3.Dot(Flat(at) - Flat(from.Position), link) / MathF.Max(link.LengthSquared(), 0.01f);
+        var link = MathUtil.Flat(to.Position - from.Position);
+        return Vector3.Dot(MathUtil.Flat(at) - MathUtil.Flat(from.Position), link) / MathF.Max(link.LengthSquared(), 0.01f);
     }
 
     /// <summary>Metres on the ground from a point to the link between two nodes.</summary>
     public static float DistanceToLink(Vector3 at, LaneNode from, LaneNode to)
     {
-        var a = Flat(from.Position);
-        var b = Flat(to.Position);
-        return Vector3.Distance(Flat(at), a + ((b - a) * Math.Clamp(Progress(at, from, to), 0f, 1f)));
+        var a = MathUtil.Flat(from.Position);
+        var b = MathUtil.Flat(to.Position);
+        return Vector3.Distance(MathUtil.Flat(at), a + ((b - a) * Math.Clamp(Progress(at, from, to), 0f, 1f)));
     }
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
 }

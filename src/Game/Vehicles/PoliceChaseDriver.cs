@@ -75,8 +75,8 @@ public sealed class PoliceChaseDriver : Component
 
         counted = true;
         var dt = Clock.FixedDeltaTime;
-        var at = Flat(Transform.Position);
-        var goal = Flat(target!.Transform.Position);
+        var at = MathUtil.Flat(Transform.Position);
+        var goal = MathUtil.Flat(target!.Transform.Position);
         var distance = Vector3.Distance(at, goal);
         var speed = pilot.Speed;
         var reach = lookAhead + (lookAheadPerSpeed * MathF.Max(speed, 0));
@@ -162,14 +162,14 @@ public sealed class PoliceChaseDriver : Component
     /// <summary>Near the line to the aimed point, and not the player itself, whom the car stops for by distance.</summary>
     private bool InTheWay(Vector3 point)
     {
-        if (target.Exists() && Vector2.Distance(new(point.X, point.Z), new(target!.Transform.Position.X, target.Transform.Position.Z)) < 2f)
+        if (target.Exists() && MathUtil.FlatDistance(point, target!.Transform.Position) < 2f)
         {
             return false;
         }
 
-        var a = Flat(Transform.Position);
+        var a = MathUtil.Flat(Transform.Position);
         var b = aimed;
-        var p = Flat(point);
+        var p = MathUtil.Flat(point);
         var ab = b - a;
         var t = Math.Clamp(Vector3.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 0.01f), 0f, 1f);
         return Vector3.Distance(p, a + (ab * t)) < PathHalfWidth;
@@ -185,6 +185,4 @@ public sealed class PoliceChaseDriver : Component
         counted = false;
         route.Clear();
     }
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
 }

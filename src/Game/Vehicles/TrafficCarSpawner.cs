@@ -94,7 +94,7 @@ public sealed class TrafficCarSpawner : Component
         }
 
         ring.Clear();
-        ring.AddRange(laneNodes.Where(n => FlatDistance(n.Position, centre) is var d && d >= spawnNear && d <= spawnFar));
+        ring.AddRange(laneNodes.Where(n => MathUtil.FlatDistance(n.Position, centre) is var d && d >= spawnNear && d <= spawnFar));
         for (var i = 0; i < spawnsPerLook && cars.Count < population && ring.Count > 0; i++)
         {
             Spawn();
@@ -111,7 +111,7 @@ public sealed class TrafficCarSpawner : Component
             {
                 cars.RemoveAt(i);
             }
-            else if (FlatDistance(car.Transform.Position, centre) > despawnFar)
+            else if (MathUtil.FlatDistance(car.Transform.Position, centre) > despawnFar)
             {
                 pool.GiveBack(car);
                 cars.RemoveAt(i);
@@ -169,7 +169,7 @@ public sealed class TrafficCarSpawner : Component
 
     /// <summary>Another car (or anyone) stands near the spot.</summary>
     private bool Occupied(Vector3 spot) =>
-        cars.Any(c => FlatDistance(c.Car.Transform.Position, spot) < clearance)
+        cars.Any(c => MathUtil.FlatDistance(c.Car.Transform.Position, spot) < clearance)
         || Runtime.Physics.OverlapSphere(spot + new Vector3(0, 1.2f, 0), clearance / 2, hitTriggers: false).Any(c => c.AttachedBody != null);
 
     /// <summary>A pooled car starts as a new one would: unhurt and at rest, driven by the traffic system.</summary>
@@ -187,6 +187,4 @@ public sealed class TrafficCarSpawner : Component
             body.AngularVelocity = Vector3.Zero;
         }
     }
-
-    private static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 }

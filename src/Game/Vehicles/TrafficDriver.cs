@@ -61,7 +61,7 @@ public sealed class TrafficDriver : Component
                 return 0;
             }
 
-            var at = Flat(Transform.Position);
+            var at = MathUtil.Flat(Transform.Position);
             var error = MathF.Min(LaneRoute.DistanceToLink(at, route[0], route[1]), LaneRoute.DistanceToLink(at, route[1], route[2]));
             return passed == null ? error : MathF.Min(error, LaneRoute.DistanceToLink(at, passed, route[0]));
         }
@@ -101,7 +101,7 @@ public sealed class TrafficDriver : Component
             return;
         }
 
-        var at = Flat(Transform.Position);
+        var at = MathUtil.Flat(Transform.Position);
         Advance(at);
         var speed = pilot.Speed;
         var reach = lookAhead + (lookAheadPerSpeed * MathF.Max(speed, 0));
@@ -156,7 +156,7 @@ public sealed class TrafficDriver : Component
     {
         var target = cruiseKmh / KmH;
         var corner = cornerKmh / KmH;
-        var distance = Vector3.Distance(at, Flat(route[1].Position));
+        var distance = Vector3.Distance(at, MathUtil.Flat(route[1].Position));
         for (var k = 0; k + 1 < route.Count; k++)
         {
             if (LaneCrossing.Between(route[k], route[k + 1]) is { } crossing)
@@ -224,7 +224,7 @@ public sealed class TrafficDriver : Component
     /// </summary>
     private bool OnMyWay(Vector3 point)
     {
-        var at = Flat(point);
+        var at = MathUtil.Flat(point);
         for (var k = 0; k + 1 < route.Count; k++)
         {
             if (LaneRoute.DistanceToLink(at, route[k], route[k + 1]) < PathHalfWidth)
@@ -245,6 +245,4 @@ public sealed class TrafficDriver : Component
 
         held = null;
     }
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
 }
