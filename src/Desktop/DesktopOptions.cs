@@ -27,7 +27,7 @@ internal sealed record DesktopOptions
                              process start to the first frame drawn, and to the first frame of the
                              main menu; then quit (used by the startup benchmark)
           --report-frames    once the open world is on screen (drive there with --script), time the
-                             drawn frames for 6 s, print "frame-ms median N p99 N fps N", then quit
+                             drawn frames for 6 s, print "frame-ms median N p99 N fps N ... cpu-ms N", then quit
                              (used by the open-world benchmark)
           --report-frames-after S
                              the same, timing from S seconds after the open world shows (default 3),

@@ -37,8 +37,13 @@ internal sealed class ShadowMap : IDisposable
     private const string VertexCode = """
         #version 330
         in vec3 vertexPosition;
-        uniform mat4 mvp;
+        uniform mat4 mvp;              // instanced: the view and projection alone
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
+        #else
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        #endif
         """;
 
     private const string FragmentCode = """
@@ -51,6 +56,9 @@ internal sealed class ShadowMap : IDisposable
     private StillShadowDepth ready;
     private StillShadowDepth pending;
     private readonly RlMaterial depthMaterial;
+    private readonly Shader copiesShader;
+    private readonly int copiesPlacement;
+    private readonly InstanceBatches copies = new();
     private readonly DepthCopy copy = new();
 
     public ShadowMap(int size)
@@ -64,6 +72,8 @@ internal sealed class ShadowMap : IDisposable
         {
             depthMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
             depthMaterial.Shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+            copiesShader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexCode.Replace("#version 330\n", "#version 330\n#define INSTANCED\n", StringComparison.Ordinal), FragmentCode);
+            copiesPlacement = Raylib_cs.Raylib.GetShaderLocationAttrib(copiesShader, "instanceTransform");
         }
     }
 
@@ -121,6 +131,7 @@ internal sealed class ShadowMap : IDisposable
         if (IsValid)
         {
             Raylib_cs.Raylib.UnloadMaterial(depthMaterial);
+            Raylib_cs.Raylib.UnloadShader(copiesShader);
         }
 
         copy.Dispose();
@@ -254,7 +265,15 @@ internal sealed class ShadowMap : IDisposable
 
                 if (area.Intersects(item.Bounds))
                 {
-                    item.Draw(new ChunkMaterials(depthMaterial), cull, stats);
+                    // Copies of one mesh (a crowd's joints) go in together; still ones keep to the vertex budget.
+                    if (!drawStill && InstanceBatches.Suits(item))
+                    {
+                        copies.AddShape(item);
+                    }
+                    else
+                    {
+                        item.Draw(new ChunkMaterials(depthMaterial), cull, stats);
+                    }
                 }
             }
 
@@ -262,6 +281,7 @@ internal sealed class ShadowMap : IDisposable
         }
 
         MeshDraw.End();
+        copies.DrawShapes(copiesShader, copiesPlacement, stats);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();

@@ -69,5 +69,8 @@ public static class StreetFigure
         renderer.Mesh = mesh;
         renderer.Material = material;
         renderer.CastShadows = castShadows;
+
+        // Every figure of a look shares these meshes and materials, so a crowd's joints are drawn together.
+        renderer.Instanced = true;
     }
 }
