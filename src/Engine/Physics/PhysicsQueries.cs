@@ -16,6 +16,7 @@ internal sealed class PhysicsQueries
     private readonly ShapeIndex index;
     private readonly DynamicTree.RayCastFilterPre accept;
     private readonly List<IDynamicTreeProxy> candidates = [];
+    private readonly Stack<int> walk = new();
     private int mask;
     private bool triggers;
     private RigidBody? ignored;
@@ -56,7 +57,15 @@ internal sealed class PhysicsQueries
         }
 
         candidates.Clear();
-        world.DynamicTree.Query(candidates, (JVector)origin, (JVector)unit);
+        if (float.IsFinite(maxDistance))
+        {
+            Along(world.DynamicTree, origin, unit, maxDistance);
+        }
+        else
+        {
+            world.DynamicTree.Query(candidates, (JVector)origin, (JVector)unit);
+        }
+
         foreach (var proxy in candidates)
         {
             if (Accepts(proxy) && proxy is RigidBodyShape shape && index.TryGet(shape.ShapeId, out var collider)
@@ -94,6 +103,59 @@ internal sealed class PhysicsQueries
         }
 
         return found;
+    }
+
+    /// <summary>
+    /// The proxies whose boxes the ray meets within <paramref name="maxDistance"/>: the tree's own ray query follows
+    /// the ray without end, through every box down a street, and each of those would then be tested exactly.
+    /// </summary>
+    private void Along(DynamicTree tree, Vector3 origin, Vector3 unit, float maxDistance)
+    {
+        var nodes = tree.Nodes;
+        if (tree.Root < 0 || tree.Root >= nodes.Length)
+        {
+            return;
+        }
+
+        var inverse = new Vector3(Inverse(unit.X), Inverse(unit.Y), Inverse(unit.Z));
+        walk.Clear();
+        walk.Push(tree.Root);
+        while (walk.Count > 0)
+        {
+            ref readonly var node = ref nodes[walk.Pop()];
+            if (!Meets(node.ExpandedBox, origin, inverse, maxDistance))
+            {
+                continue;
+            }
+
+            if (node.IsLeaf)
+            {
+                if (node.Proxy is { } proxy)
+                {
+                    candidates.Add(proxy);
+                }
+            }
+            else
+            {
+                walk.Push(node.Left);
+                walk.Push(node.Right);
+            }
+        }
+    }
+
+    /// <summary>A huge but finite inverse for an axis the ray does not move along: an infinite one would turn 0 × ∞ into no number.</summary>
+    private static float Inverse(float d) => 1f / (d == 0 ? 1e-30f : d);
+
+    /// <summary>Whether a ray (its direction given inverted) enters the box before <paramref name="maxDistance"/>.</summary>
+    private static bool Meets(in TreeBox box, Vector3 origin, Vector3 inverse, float maxDistance)
+    {
+        var low = ((Vector3)box.Min - origin) * inverse;
+        var high = ((Vector3)box.Max - origin) * inverse;
+        var near = Vector3.Min(low, high);
+        var far = Vector3.Max(low, high);
+        var enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
+        var leave = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, maxDistance));
+        return enter <= leave;
     }
 
     /// <summary>A ray starting inside a shape gets lambda 0 and no normal from the engine; face it back along the ray.</summary>

@@ -47,6 +47,26 @@ public sealed class QueryTests
         Assert.Same(crate.GetComponent<RigidBody>(), hits[1].Body);
     }
 
+    [Theory]
+    [InlineData("0 1 0", "1 0 0", 8.9f, "sensor crate")]
+    [InlineData("0 1 0", "1 0 0", 9.5f, "sensor crate wall")]
+    [InlineData("0 1 0", "1 0 0", 3.9f, "")]
+    [InlineData("7 1 0", "1 0 0", 1f, "crate")] // starts inside the crate
+    [InlineData("7 1 0", "-1 0 0", 3.4f, "crate sensor")]
+    [InlineData("4 1 -6", "1 0 2", 6.5f, "crate")] // slanting, entering the crate at 6.15
+    [InlineData("4 1 -6", "1 0 2", 6f, "")]
+    [InlineData("7 6 0", "0 -1 0", 4.6f, "crate")]
+    [InlineData("7 6 0", "0 -1 0", 6.1f, "crate ground")]
+    public void Raycast_all_over_a_limited_length_lists_only_what_lies_within_it(string origin, string direction, float maxDistance, string expected)
+    {
+        var s = Scene();
+        s.Box("crate", new Vector3(7, 1, 0), Vector3.One, mass: 1);
+
+        var hits = s.Physics.RaycastAll(Vec.Parse(origin), Vec.Parse(direction), maxDistance, hitTriggers: true);
+
+        Assert.Equal(expected, string.Join(" ", hits.Select(h => h.Object.Name)));
+    }
+
     [Fact]
     public void A_ray_cast_past_a_body_goes_through_its_colliders_from_inside_to_what_lies_beyond()
     {
