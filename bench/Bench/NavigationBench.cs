@@ -45,6 +45,7 @@ internal static class NavigationBench
 
         var times = new List<double>();
         var cornerCounts = 0;
+        var cells = new List<double>();
         while (times.Count < paths)
         {
             var from = Pavement(mesh, road, random);
@@ -54,14 +55,17 @@ internal static class NavigationBench
                 continue;
             }
 
+            var cellsBefore = mesh.Search.CellsLooked;
             started = Stopwatch.GetTimestamp();
             var found = mesh.FindPath(from, to, road, corners);
             times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            cells.Add(mesh.Search.CellsLooked - cellsBefore);
             cornerCounts += found ? corners.Count : 0;
         }
 
         Console.WriteLine(Figures.Summary("path 150-250 m", times, "ms", "0.000"));
         Console.WriteLine($"corners a path   {cornerCounts / (double)paths:0.0}");
+        Console.WriteLine(Figures.Summary("cells a path", cells, "cells", "0"));
         Walk(runtime, mesh, road, random);
         return 0;
     }

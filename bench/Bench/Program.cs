@@ -31,8 +31,9 @@ internal static class Program
                                 300) at each count and the cost each agent adds, engine and layer apart.
           navigation [--paths N]
                                 bake the open world's walkable map (layout alone, then with the built city's
-                                colliders), time N pavement-to-pavement paths of 150-250 m (default 200) and
-                                the frames of 300 agents walking the pavements; report milliseconds.
+                                colliders), time N pavement-to-pavement paths of 150-250 m (default 200), with the
+                                cells each search looked at, and the frames of 300 agents walking the pavements;
+                                report milliseconds.
 
           durability [--runs N] [--parallel P]
                                 kill the built game N times (default 1000) with SIGKILL while it saves

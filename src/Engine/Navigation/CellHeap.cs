@@ -7,6 +7,8 @@ internal sealed class CellHeap
     private int[] cells = new int[256];
     private int count;
 
+    public int Count => count;
+
     public void Clear() => count = 0;
 
     public void Push(int cell, float key)

@@ -5,7 +5,8 @@ namespace BoltCity.Engine.Navigation;
 /// <summary>
 /// A* over the cells (eight ways, never cutting a blocked corner), then the cell chain pulled taut into the few
 /// corners where the walk must turn. Its work arrays are the map's size, made once and stamped per search, so a
-/// search allocates nothing once warm.
+/// search allocates nothing once warm. A search may also be run a share at a time (<see cref="Begin"/>, then
+/// <see cref="Continue"/> with a number of cells to look at), so a long walk is planned over a few frames.
 /// </summary>
 internal sealed class GridSearch
 {
@@ -19,6 +20,8 @@ internal sealed class GridSearch
     private readonly CellHeap open = new();
     private readonly List<int> chain = [];
     private int stamp;
+    private int startCell;
+    private int goalCell;
     private int goalX;
     private int goalZ;
     private int mask;
@@ -28,6 +31,20 @@ internal sealed class GridSearch
         this.mesh = mesh;
         nodes = new Node[mesh.CellCount];
     }
+
+    /// <summary>How the search begun last stands.</summary>
+    public enum Progress
+    {
+        Searching,
+        Found,
+        NoWay,
+    }
+
+    /// <summary>Counts every search begun, so whoever runs one a share at a time can tell it was cut short by another.</summary>
+    public int Searches { get; private set; }
+
+    /// <summary>Cells looked at by every search so far.</summary>
+    public long CellsLooked { get; private set; }
 
     public bool FindPath(Vector3 from, Vector3 to, int start, int goal, int areaMask, List<Vector3> corners)
     {
@@ -39,25 +56,22 @@ internal sealed class GridSearch
             return true;
         }
 
-        if (!Search(start, goal, areaMask))
+        Begin(start, goal, areaMask);
+        var unlimited = int.MaxValue;
+        if (Continue(ref unlimited) != Progress.Found)
         {
             return false;
         }
 
-        chain.Clear();
-        for (var cell = goal; cell != start; cell = nodes[cell].Parent)
-        {
-            chain.Add(cell);
-        }
-
-        chain.Add(start);
-        chain.Reverse();
-        PullTaut(from, to, areaMask, corners);
+        Finish(from, to, corners);
         return true;
     }
 
-    private bool Search(int start, int goal, int areaMask)
+    /// <summary>Starts a search from cell <paramref name="start"/> to cell <paramref name="goal"/>, leaving any unfinished one.</summary>
+    public void Begin(int start, int goal, int areaMask)
     {
+        Searches++;
+
         // Two stamps a search: seen, then closed.
         stamp += 2;
         if (stamp >= int.MaxValue - 2)
@@ -66,14 +80,21 @@ internal sealed class GridSearch
             stamp = 2;
         }
 
-        var width = mesh.Width;
-        var top = mesh.Depth - 1;
-        goalX = goal % width;
-        goalZ = goal / width;
+        startCell = start;
+        goalCell = goal;
+        goalX = goal % mesh.Width;
+        goalZ = goal / mesh.Width;
         mask = areaMask;
         open.Clear();
-        Reach(start, start, 0f, start % width, start / width);
-        while (open.TryPop(out var cell))
+        Reach(start, start, 0f, start % mesh.Width, start / mesh.Width);
+    }
+
+    /// <summary>Goes on with the search begun last, looking at up to <paramref name="budget"/> more cells (less what it used).</summary>
+    public Progress Continue(ref int budget)
+    {
+        var width = mesh.Width;
+        var top = mesh.Depth - 1;
+        while (budget > 0 && open.TryPop(out var cell))
         {
             ref var node = ref nodes[cell];
             if (node.Stamp == stamp + 1)
@@ -81,11 +102,13 @@ internal sealed class GridSearch
                 continue;
             }
 
-            if (cell == goal)
+            if (cell == goalCell)
             {
-                return true;
+                return Progress.Found;
             }
 
+            budget--;
+            CellsLooked++;
             node.Stamp = stamp + 1;
             var x = cell % width;
             var z = cell / width;
@@ -116,7 +139,21 @@ internal sealed class GridSearch
             }
         }
 
-        return false;
+        return open.Count == 0 ? Progress.NoWay : Progress.Searching;
+    }
+
+    /// <summary>The corners of the way the finished search found, from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public void Finish(Vector3 from, Vector3 to, List<Vector3> corners)
+    {
+        chain.Clear();
+        for (var cell = goalCell; cell != startCell; cell = nodes[cell].Parent)
+        {
+            chain.Add(cell);
+        }
+
+        chain.Add(startCell);
+        chain.Reverse();
+        PullTaut(from, to, mask, corners);
     }
 
     /// <summary>Offers the neighbour at (x, z); true when it is walkable (whether or not this way to it was shorter).</summary>

@@ -153,14 +153,7 @@ public sealed class NavMesh
             return false;
         }
 
-        var regions = Regions(areaMask);
-        if (regions[start] != regions[goal])
-        {
-            return false;
-        }
-
-        search ??= new GridSearch(this);
-        return search.FindPath(OnGround(from, start), OnGround(to, goal), start, goal, areaMask, corners);
+        return Connects(start, goal, areaMask) && Search.FindPath(OnGround(from, start), OnGround(to, goal), start, goal, areaMask, corners);
     }
 
     /// <summary>
@@ -170,7 +163,23 @@ public sealed class NavMesh
     public void Prepare(int areaMask)
     {
         Regions(areaMask);
-        search ??= new GridSearch(this);
+        _ = Search;
+    }
+
+    /// <summary>The map's one search, made on first use: its work arrays are the map's size.</summary>
+    internal GridSearch Search => search ??= new GridSearch(this);
+
+    /// <summary>Whether the points' cells are walkable on the mask and connected; their cells when they are.</summary>
+    internal bool Connects(Vector3 from, Vector3 to, int areaMask, out int start, out int goal)
+    {
+        goal = -1;
+        return TryCell(from, out start) && TryCell(to, out goal) && Walkable(start, areaMask) && Walkable(goal, areaMask) && Connects(start, goal, areaMask);
+    }
+
+    private bool Connects(int start, int goal, int areaMask)
+    {
+        var regions = Regions(areaMask);
+        return regions[start] == regions[goal];
     }
 
     internal bool Walkable(int cell, int areaMask) => areas[cell] != NoArea && (areaMask & (1 << areas[cell])) != 0;

@@ -4,8 +4,10 @@ using BoltCity.Engine.Core;
 namespace BoltCity.Engine.Navigation;
 
 /// <summary>
-/// Walks its object over the runtime's walkable map. A destination is planned at once, in the call that sets it
-/// (so <see cref="pathPending"/> is never true). Every frame the navigation world steps it: it reads its
+/// Walks its object over the runtime's walkable map. A destination in plain sight, or one it cannot reach, is
+/// settled in the call that sets it; any other is planned in that call too, unless the navigation world plans
+/// over frames (<see cref="NavigationWorld.PathCellsPerFrame"/>), when <see cref="pathPending"/> holds and the
+/// agent waits where it is until its path comes. Every frame the navigation world steps it: it reads its
 /// object's position, moves on to the next corner when it reaches one (or can already see the one after),
 /// plans again when it has been pushed out of sight of its corner, and works out <see cref="desiredVelocity"/>:
 /// toward the next corner at <see cref="speed"/>, braking into the end, bent away from nearby agents and
@@ -24,6 +26,9 @@ public sealed class NavMeshAgent : Component
     private const float CornerReach = 0.3f;
     private const float CornerSkipReach = 1.5f;
     private const float ReplanInterval = 0.5f;
+
+    /// <summary>A destination asked for again while its path is being planned, this near the first, keeps that planning.</summary>
+    private const float KeepPlanningWithin = 2f;
 
     public float speed = 3.5f;
     public float acceleration = 8f;
@@ -46,11 +51,14 @@ public sealed class NavMeshAgent : Component
     private Vector3 position;
     private Vector3 preferred;
     private float sinceReplan;
+    private PathRequest asked;
+    private bool pending;
+    private bool queued;
 
     public Vector3 destination { get; private set; }
 
-    /// <summary>Always false: paths are planned in the call that asks for them.</summary>
-    public bool pathPending => false;
+    /// <summary>Whether a path asked for is still being planned (only when the navigation world plans over frames).</summary>
+    public bool pathPending => pending;
 
     public bool hasPath => corners.Count > 0;
 
@@ -80,13 +88,88 @@ public sealed class NavMeshAgent : Component
         var mesh = Mesh;
         position = Transform.Position;
         if (mesh == null || !mesh.SamplePosition(target, DestinationReach, areaMask, out var end)
-            || !mesh.SamplePosition(position, PositionReach, areaMask, out var start)
-            || !mesh.FindPath(start, end, areaMask, corners))
+            || !mesh.SamplePosition(position, PositionReach, areaMask, out var start))
         {
             ResetPath();
             return false;
         }
 
+        if (pending && FlatDistance(end, asked.To) <= KeepPlanningWithin && asked.AreaMask == areaMask)
+        {
+            destination = end;
+            return true;
+        }
+
+        var world = Runtime.Navigation;
+        if (world.PlansOverFrames && !mesh.Raycast(start, end, areaMask))
+        {
+            return Ask(mesh, world, start, end);
+        }
+
+        if (!mesh.FindPath(start, end, areaMask, corners))
+        {
+            ResetPath();
+            return false;
+        }
+
+        Follow(mesh, end);
+        return true;
+    }
+
+    /// <summary>Leaves the way from <paramref name="start"/> to <paramref name="end"/> to the world's planner; false at once when there is none.</summary>
+    private bool Ask(NavMesh mesh, NavigationWorld world, Vector3 start, Vector3 end)
+    {
+        ResetPath();
+        if (!mesh.Connects(start, end, areaMask, out _, out _))
+        {
+            return false;
+        }
+
+        destination = end;
+        asked = new PathRequest(asked.Number + 1, start, end, areaMask);
+        pending = true;
+        if (!queued)
+        {
+            queued = true;
+            world.Planner.Ask(this);
+        }
+
+        return true;
+    }
+
+    /// <summary>Takes the ask the planner is about to plan for; false when there is none to plan any more.</summary>
+    internal bool TakeRequest(out PathRequest request)
+    {
+        queued = false;
+        request = asked;
+        return Awaits(asked);
+    }
+
+    internal bool Awaits(PathRequest request) => pending && IsLive && Enabled && request.Number == asked.Number;
+
+    /// <summary>The planner's answer: the path's corners, or none when there is no way.</summary>
+    internal void Receive(PathRequest request, List<Vector3> found)
+    {
+        if (!Awaits(request))
+        {
+            return;
+        }
+
+        pending = false;
+        if (found.Count == 0 || Mesh is not { } mesh)
+        {
+            ResetPath();
+            return;
+        }
+
+        corners.Clear();
+        corners.AddRange(found);
+        position = Transform.Position;
+        Follow(mesh, request.To);
+    }
+
+    private void Follow(NavMesh mesh, Vector3 end)
+    {
         destination = end;
         plannedOn = mesh;
         nextCorner = 1;
@@ -103,7 +186,6 @@ public sealed class NavMeshAgent : Component
         }
 
         UpdateRemaining();
-        return true;
     }
 
     /// <summary>Puts the agent and its object on the map near <paramref name="target"/> and drops the path; false when the map is not near.</summary>
@@ -125,6 +207,7 @@ public sealed class NavMeshAgent : Component
 
     public void ResetPath()
     {
+        pending = false;
         corners.Clear();
         lengthAfter.Clear();
         plannedOn = null;
@@ -239,6 +322,8 @@ public sealed class NavMeshAgent : Component
 
     protected internal override void OnDisabled()
     {
+        // An ask left waiting would hold the path pending for good: switched on again, the agent asks anew.
+        pending = false;
         Runtime.Navigation.Remove(this);
         velocity = Vector3.Zero;
         desiredVelocity = Vector3.Zero;

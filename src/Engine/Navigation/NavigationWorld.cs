@@ -19,6 +19,24 @@ public sealed class NavigationWorld
     /// <summary>The walkable map agents plan on; null when the scene has none.</summary>
     public NavMesh? Mesh { get; set; }
 
+    /// <summary>
+    /// How many cells a frame's path planning may look at: with a limit, a path that needs a search is planned
+    /// over the frames that follow its ask (the agent's path pending meanwhile), so no frame pays for many long
+    /// walks at once. Unlimited (the default), every path is planned in the call that asks for it.
+    /// </summary>
+    public int PathCellsPerFrame
+    {
+        get => Planner.CellsPerFrame;
+        set => Planner.CellsPerFrame = Math.Max(1, value);
+    }
+
+    public bool PlansOverFrames => Planner.CellsPerFrame != int.MaxValue;
+
+    /// <summary>Agents whose paths are still to be planned.</summary>
+    public int PathsWaiting => Planner.Waiting;
+
+    internal PathPlanner Planner { get; } = new();
+
     public int AgentCount => agents.Count;
 
     internal void Add(NavMeshAgent agent)
@@ -35,6 +53,7 @@ public sealed class NavigationWorld
 
     internal void Step(float deltaTime)
     {
+        Planner.Run(Mesh);
         if (dirty)
         {
             snapshot = [.. agents];

@@ -30,6 +30,12 @@ public static class CityNavigation
 
     public const float BodyTop = 1.8f;
 
+    /// <summary>
+    /// Cells a frame's path planning looks at, about half a millisecond here: a walk down the block looks at a
+    /// couple of thousand, so most are planned within two frames, and a crowd picking new walks never stalls one.
+    /// </summary>
+    public const int PathCellsPerFrame = 1500;
+
     private const float TrunkSize = 0.5f;
 
     /// <summary>Bakes the map; <paramref name="physics"/> (the built city's) adds its static colliders as obstacles.</summary>

@@ -222,8 +222,8 @@ public partial class AICharacterControl
         }
 
         // A path lost on the way (dropped for a chase, or to a point it could not reach) is a walk ended too; off
-        // the map no path can be planned, so it does not try ten times a second.
-        if (!agent.hasPath ? agent.isOnNavMesh : agent.remainingDistance <= agent.stoppingDistance)
+        // the map no path can be planned, so it does not try ten times a second. One still being planned is waited for.
+        if (!agent.hasPath ? !agent.pathPending && agent.isOnNavMesh : agent.remainingDistance <= agent.stoppingDistance)
         {
             MuckAbout();
         }

@@ -42,6 +42,7 @@ public static class GamePlaySceneBuilder
             yield return step.Within(0, CityDone);
         }
 
+        runtime.Navigation.PathCellsPerFrame = CityNavigation.PathCellsPerFrame;
         foreach (var step in CityNavigation.BakeSteps(layout, runtime.Physics, map => runtime.Navigation.Mesh = map))
         {
             yield return step.Within(CityDone, WalkMapDone);
