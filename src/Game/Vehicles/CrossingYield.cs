@@ -26,7 +26,7 @@ public sealed class CrossingYield
     /// <summary>Metres either side of the car's lane in which a person on the strip is in its way.</summary>
     private const float LaneMargin = 1f;
 
-    /// <summary>Metres beyond a strip's painted depth that still count as on it.</summary>
+    /// <summary>Metres beyond a strip's painted depth in which people are noted: about to step on, or just off.</summary>
     private const float EdgeSlack = 0.5f;
 
     /// <summary>A person heading for the car's lane holds it when they would reach it within this many seconds.</summary>
@@ -234,7 +234,8 @@ public sealed class CrossingYield
                 noted.Add(strip);
             }
 
-            strip.People.Add(new Person(across, speed, strip.Area.Contains(at, EdgeSlack), givesWay));
+            // On it by the same measure the walkers' kerb uses: one waiting there for this car must not be what holds it.
+            strip.People.Add(new Person(across, speed, strip.Area.Contains(at), givesWay));
         }
     }
 

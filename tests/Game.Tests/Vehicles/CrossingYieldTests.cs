@@ -64,24 +64,28 @@ public sealed class CrossingYieldTests
         Assert.True(ShortOfZebra(driver) < -CrossingYield.KerbReach - 3f, $"the car is still {ShortOfZebra(driver):F1} m short of the zebra once it is clear");
     }
 
-    /// <summary>Where someone stands (in the car's lane, or metres across the road to the car's right from its middle), whether the hero, and whether the car waits.</summary>
+    /// <summary>
+    /// Where someone stands (in the car's lane, or metres across the road to the car's right from its middle; and
+    /// metres on along the lane from the zebra's middle), whether the hero, and whether the car waits.
+    /// </summary>
     [Theory]
-    [InlineData("in the car's lane", true, 0f, false, true)]
-    [InlineData("the hero on foot in the car's lane", true, 0f, true, true)]
-    [InlineData("in the other way's inner lane", false, -2f, false, false)]
-    [InlineData("in the other way's kerb lane", false, -5.25f, false, false)]
-    [InlineData("on the pavement at the zebra's end", false, Kerb, false, false)]
-    [InlineData("the hero standing on the pavement at the zebra's end", false, Kerb, true, false)]
-    public void Only_someone_in_or_heading_into_the_cars_lane_holds_it_at_a_zebra(string who, bool inLane, float across, bool hero, bool holds)
+    [InlineData("in the car's lane", true, 0f, 0f, false, true)]
+    [InlineData("the hero on foot in the car's lane", true, 0f, 0f, true, true)]
+    [InlineData("in the other way's inner lane", false, -2f, 0f, false, false)]
+    [InlineData("in the other way's kerb lane", false, -5.25f, 0f, false, false)]
+    [InlineData("on the pavement at the zebra's end", false, Kerb, 0f, false, false)]
+    [InlineData("the hero standing on the pavement at the zebra's end", false, Kerb, 0f, true, false)]
+    [InlineData("waiting just off the zebra's edge, by the crossing", true, 0f, 1.8f, false, false)]
+    public void Only_someone_in_or_heading_into_the_cars_lane_holds_it_at_a_zebra(string who, bool inLane, float across, float along, bool hero, bool holds)
     {
-        var at = inLane ? OwnLane : across;
+        var at = Across(inLane ? OwnLane : across) + (heading * along);
         if (hero)
         {
-            Hero(Across(at));
+            Hero(at);
         }
         else
         {
-            Walker(at);
+            Walker(0).Transform.Position = at;
         }
 
         var driver = rig.CarAt(start);
