@@ -35,17 +35,23 @@ public static class PeopleCommands
     /// <summary>Metres to the left of the car's middle line the pedestrian stands: struck by the front corner, in view past the car from behind it.</summary>
     private const float RunDownOffCentre = 0.7f;
 
+    /// <summary>Metres past the crossing's edge the car starts: beyond the zebra there, where people cross in front of it.</summary>
+    private const float RunDownPastZebra = 6f;
+
     /// <summary>
     /// "goto crossing": the walkers sent over the zebra, where each starts across the road (metres to the coming
     /// car's right of the road's middle) and which way it walks; and how many lane links back the car starts.
     /// </summary>
     private static readonly (float Across, float Way)[] Crossers = [(6f, -1f), (3f, -1f), (-5.5f, 1f), (-2f, 1f)];
-    private const int CarLinksBack = 3;
+    private const int CarLinksBack = 2;
 
-    /// <summary>Where the hero stands: metres onto the pavement past the kerb, and past the zebra's far edge, looking back down the road.</summary>
-    private const float HeroOnPavement = 1.2f;
-    private const float HeroPastZebra = 3f;
-    private static readonly (float Turn, float Pitch) CrossingView = (25f, 12f);
+    /// <summary>
+    /// Where the hero stands: on the pavement across the road from the car's kerb, metres past the kerb and short
+    /// of the zebra's near edge, facing over the road, the view turned towards the car coming.
+    /// </summary>
+    private const float HeroOnPavement = 1.8f;
+    private const float HeroShortOfZebra = 1.5f;
+    private static readonly (float Turn, float Pitch) CrossingView = (-20f, 12f);
 
     /// <summary>Answers null for a command that is not about people, else whether it was carried out.</summary>
     public static bool? Run(string[] words) => words switch
@@ -117,9 +123,9 @@ public static class PeopleCommands
     }
 
     /// <summary>
-    /// The hero on the pavement by the nearest zebra a kerb lane runs into before a crossing, looking back down
-    /// the road; a few pedestrians out on the zebra, walking over; and a traffic car three lane links back,
-    /// coming on towards it.
+    /// The hero on the pavement by the nearest zebra a kerb lane runs into before a crossing, looking over the
+    /// road; a few pedestrians out on the zebra, walking over; and a traffic car two lane links back, coming on
+    /// towards it.
     /// </summary>
     private static bool ToCrossing()
     {
@@ -159,18 +165,18 @@ public static class PeopleCommands
             agent.SetDestination(to);
         }
 
-        var spot = middle + (right * ((CityGrid.RoadWidth / 2) + HeroOnPavement)) + (heading * ((depth / 2) + HeroPastZebra));
-        hero.Transform.SetPositionAndRotation(spot + new Vector3(0, CityGrid.KerbHeight + 0.05f, 0), MathUtil.LookRotation(-heading, Vector3.UnitY));
+        var spot = middle - (right * ((CityGrid.RoadWidth / 2) + HeroOnPavement)) - (heading * ((depth / 2) + HeroShortOfZebra));
+        hero.Transform.SetPositionAndRotation(spot + new Vector3(0, CityGrid.KerbHeight + 0.05f, 0), MathUtil.LookRotation(right, Vector3.UnitY));
         DebugCommands.LookFromAbove(controller!, hero, CrossingView.Turn, CrossingView.Pitch);
 
         var back = LaneRoute.Nearest(manager.lanes, lane.Position - (heading * CarLinksBack * MathUtil.FlatDistance(lane.Position, lane.Next[0].Position)), heading) ?? lane;
-        PutOnLane(car.Object, back);
+        PutOnLane(car.Object, back.Position, back.Direction);
         car.Place(back);
         return true;
     }
 
     /// <summary>
-    /// The car the hero drives at the start of the nearest straight block clear of traffic, at rest, and a
+    /// The car the hero drives at the start of the nearest straight block clear of traffic, just past its zebra, at rest, and a
     /// pedestrian standing still in its lane <see cref="RunDownAhead"/> metres ahead, side on.
     /// </summary>
     private static bool RunDown()
@@ -195,9 +201,10 @@ public static class PeopleCommands
             return false;
         }
 
-        PutOnLane(car, start);
+        var from = start.Position + (start.Direction * RunDownPastZebra);
+        PutOnLane(car, from, start.Direction);
         var side = new Vector3(start.Direction.Z, 0, -start.Direction.X);
-        var spot = MathUtil.Flat(start.Position + (start.Direction * RunDownAhead) - (side * RunDownOffCentre));
+        var spot = MathUtil.Flat(from + (start.Direction * RunDownAhead) - (side * RunDownOffCentre));
         walker.charaterAction = CharacterAction.Other;
         walker.agent?.ResetPath();
         walker.agent?.Warp(spot);
@@ -205,10 +212,10 @@ public static class PeopleCommands
         return true;
     }
 
-    /// <summary>A car set down at rest on a lane node, facing along its lane.</summary>
-    private static void PutOnLane(SceneObject car, LaneNode node)
+    /// <summary>A car set down at rest on a lane, facing along it.</summary>
+    private static void PutOnLane(SceneObject car, Vector3 at, Vector3 heading)
     {
-        car.Transform.SetPositionAndRotation(node.Position + new Vector3(0, 0.05f, 0), MathUtil.LookRotation(node.Direction, Vector3.UnitY));
+        car.Transform.SetPositionAndRotation(at + new Vector3(0, 0.05f, 0), MathUtil.LookRotation(heading, Vector3.UnitY));
         if (car.GetComponent<RigidBody>() is { } body)
         {
             body.Velocity = Vector3.Zero;

@@ -14,7 +14,7 @@ public partial class AICharacterControl
     /// Seconds after a fall under the hero's car before the money bag drops: by then the body has been thrown
     /// clear of the car, so the bag lands by it rather than under the wheels.
     /// </summary>
-    public const float RunDownBagDelay = 1.2f;
+    public const float RunDownBagDelay = 2f;
 
     /// <summary>Metres from the fallen body, towards the hero, at which a run-down's bag lands: in view, not hidden behind it.</summary>
     private const float BagBesideBody = 0.7f;

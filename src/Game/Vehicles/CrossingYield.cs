@@ -106,7 +106,8 @@ public sealed class CrossingYield
 
     /// <summary>
     /// Metres from the car's front to the near edge of the first zebra on <paramref name="route"/> that people
-    /// hold for it, or null; it claims the zebras the car is about to cross on the way. A held zebra past a
+    /// hold for it, or null; it claims the zebras the car is about to cross on the way, up to the next crossing
+    /// it has not entered, and a held zebra it waits for wherever it lies. A held zebra past a
     /// crossing the car has not entered stops it before that crossing (at the zebra before it, if any), so a car
     /// never waits in the middle of a crossing for people it could have seen coming.
     /// </summary>
@@ -138,7 +139,9 @@ public sealed class CrossingYield
             {
                 var strip = strips[crossed.Strip];
                 var entry = start + crossed.Enter - halfLength;
-                if (start + crossed.Exit + halfLength > 0 && entry < claimRange)
+                // A zebra past a crossing the car has yet to be let into is not claimed: the car may wait there a
+                // while, and the walkers need not wait for it; people on it still keep the car out of the crossing.
+                if (waitLine == null && start + crossed.Exit + halfLength > 0 && entry < claimRange)
                 {
                     strip.ClaimedUntil = now + ClaimSeconds;
                 }

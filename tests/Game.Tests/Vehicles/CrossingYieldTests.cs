@@ -161,6 +161,29 @@ public sealed class CrossingYieldTests
         Assert.False(float.IsNaN(passedAt), "the car never got past the zebra");
     }
 
+    [Fact]
+    public void A_car_short_of_a_crossing_makes_nobody_wait_at_the_zebra_beyond_it_but_does_at_the_one_before_it()
+    {
+        var driver = rig.CarAt(start.Next[0].Next[0]);
+        rig.World.Seconds(2.5f);
+        var route = driver.Route;
+        var crossing = Enumerable.Range(1, route.Count - 1).First(k => LaneCrossing.Between(route[k - 1], route[k]) != null);
+        var beyond = Enumerable.Range(crossing + 1, route.Count - crossing - 1).Select(k => rig.Manager.Zebras!.ZebraOn(route[k - 1], route[k])).First(z => z != null)!.Value;
+
+        Assert.True(ShortOfZebra(driver) > 3f, "the car is still short of the zebra before the crossing");
+        Assert.False(MayStepOnto(zebra), "a walker steps out in front of a car about to cross the zebra");
+        Assert.True(MayStepOnto(beyond), "a walker waits at a zebra past a crossing the car is not yet in");
+    }
+
+    /// <summary>Whether a walker at one end of <paramref name="z"/> may step onto it.</summary>
+    private bool MayStepOnto(MapRect z)
+    {
+        var (end, inward) = z.Width > z.Depth
+            ? (new Vector3(z.MaxX + 0.5f, 0, z.CentreZ), -Vector3.UnitX)
+            : (new Vector3(z.CentreX, 0, z.MaxZ + 0.5f), -Vector3.UnitZ);
+        return rig.Manager.MayStepOnto(end, end + inward);
+    }
+
     /// <summary>Metres from the car's middle to the zebra's near edge, along the lane: negative once it is past.</summary>
     private float ShortOfZebra(TrafficDriver driver)
     {
