@@ -1,4 +1,5 @@
 using System.Numerics;
+using BoltCity.Engine.Core;
 using BoltCity.Engine.Physics;
 using BoltCity.Game.Core;
 
@@ -9,9 +10,21 @@ namespace BoltCity.Game.People;
 /// <summary>The fall at zero health and what it counts toward.</summary>
 public partial class AICharacterControl
 {
+    /// <summary>
+    /// Seconds after a fall under the hero's car before the money bag drops: by then the body has been thrown
+    /// clear of the car, so the bag lands by it rather than under the wheels.
+    /// </summary>
+    public const float RunDownBagDelay = 2f;
+
+    /// <summary>Metres from the fallen body, towards the hero, at which a run-down's bag lands: in view, not hidden behind it.</summary>
+    private const float BagBesideBody = 0.7f;
+
     // The body's own switches as they were before the fall, put back at the restore.
     private bool bodyWasKinematic;
     private bool capsuleWasTrigger;
+
+    /// <summary>Knocked down by the hero's car: its bag drops by the body once it lies still, not where it was struck.</summary>
+    private bool runDown;
 
     /// <summary>Falls as a rag doll, drops a money bag and counts the kill; a second call on the fallen body does nothing.</summary>
     public void Dead()
@@ -40,12 +53,26 @@ public partial class AICharacterControl
         PlayDeathSound();
         Enabled = false;
         agent?.Enabled = false;
-        if (moneyBag != null)
+        if (moneyBag != null && runDown)
+        {
+            CallLater(DropBagByBody, RunDownBagDelay);
+        }
+        else if (moneyBag != null)
         {
             Runtime.Instantiate(moneyBag, Transform.Position, Transform.Rotation);
         }
 
+        runDown = false;
+
         CallLater(DeactiveDelay, RestoreDelay);
+    }
+
+    private void DropBagByBody()
+    {
+        var body = Ragdoll is { Bones.Count: > 0 } ragdoll ? ragdoll.Bones[0].Transform.Position : (playerRoot ?? Object).Transform.Position;
+        var toward = player.Exists() ? MathUtil.Flat(player!.Transform.Position - body) : Vector3.Zero;
+        var beside = toward.LengthSquared() > 0.01f ? Vector3.Normalize(toward) * BagBesideBody : Vector3.Zero;
+        Runtime.Instantiate(moneyBag!, body + beside + (Vector3.UnitY * BagBesideBody), Transform.Rotation);
     }
 
     private void CountMissionKill()

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using BoltCity.Engine.Core;
 using BoltCity.Engine.Timing;
 using BoltCity.Game.Core;
 
@@ -21,6 +22,9 @@ public partial class AICharacterControl
             motor.Move(motorMove, false, false);
         }
     }
+
+    /// <summary>Metres ahead of a wanderer it looks for the edge of a zebra before stepping on.</summary>
+    private const float KerbLook = 0.8f;
 
     /// <summary>How many beats the characters' passes are spread over.</summary>
     private const int LoopPhases = 6;
@@ -48,6 +52,9 @@ public partial class AICharacterControl
     private void Pass()
     {
         motorMove = Vector3.Zero;
+
+        // Only a wanderer waits at a kerb, and only for this pass: whatever the character does next walks on.
+        agent?.isStopped = false;
         DieWhenOutOfHealth();
         if (IsDead)
         {
@@ -227,9 +234,22 @@ public partial class AICharacterControl
         {
             MuckAbout();
         }
+        else if (WaitsAtKerb())
+        {
+            agent.isStopped = true;
+        }
         else
         {
             motorMove = agent.desiredVelocity * 0.5f;
         }
+    }
+
+    /// <summary>A walker about to step onto a zebra that a car is about to cross, or waits at, lets the car by first.</summary>
+    private bool WaitsAtKerb()
+    {
+        var at = Transform.Position;
+        var ahead = MathUtil.Flat(Transform.Forward);
+        return ahead.LengthSquared() > 0.01f && CrossingTraffic.Current is { } traffic
+            && !traffic.MayStepOnto(at, at + (Vector3.Normalize(ahead) * KerbLook));
     }
 }

@@ -138,7 +138,8 @@ public partial class AICharacterControl : ITriggerHandler, ICollisionHandler
             return;
         }
 
-        if (tag is VehicleTag or VehicleColliderTag)
+        // The car the player drives wears a tag of its own while it is driven: it runs people down all the same.
+        if (tag is VehicleTag or VehicleColliderTag or Tags.PlayerVehicle)
         {
             HitByVehicle(other);
         }
@@ -161,6 +162,7 @@ public partial class AICharacterControl : ITriggerHandler, ICollisionHandler
             if (vehicle.AttachedBody is { } car && status != null && car.Velocity.Length() >= KnockDownSpeed)
             {
                 status.hp = 0;
+                runDown = true;
             }
         }
     }

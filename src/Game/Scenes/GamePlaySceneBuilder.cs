@@ -105,7 +105,7 @@ public static class GamePlaySceneBuilder
         missionPoint.Transform.SetParent(gamePoints.Transform, true);
         var questPoints = runtime.CreateObject("QuestPoints");
         var traffic = runtime.CreateObject("TrafficSystem");
-        var trafficCars = TrafficCarSpawner.Start(traffic, places.laneNodes, follow, carCamera);
+        var trafficCars = TrafficCarSpawner.Start(traffic, places.laneNodes, CityNavigation.CrossingStrips(layout), follow, carCamera);
         spawner.manager = trafficCars.manager;
         var people = StreetPeopleBuilder.Build(runtime, places, spawner);
 

@@ -16,7 +16,7 @@ namespace BoltCity.Game.Vehicles;
 public sealed partial class CarComponents : Component
 {
     /// <summary>The car the player drives; any other car is tagged <see cref="CarModel.VehicleTag"/>.</summary>
-    public const string PlayerVehicleTag = "P_Vehicle";
+    public const string PlayerVehicleTag = Tags.PlayerVehicle;
 
     public const string StealVehicleAchievement = "STEAL VEHICLE";
 

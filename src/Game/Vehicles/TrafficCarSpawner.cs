@@ -54,10 +54,13 @@ public sealed class TrafficCarSpawner : Component
 
     public int CarsAlive => cars.Count;
 
-    /// <summary>The city's traffic on the system's object: its manager, with the cameras it keeps, and a spawner with its cars built.</summary>
-    public static TrafficCarSpawner Start(SceneObject system, IReadOnlyList<LaneNode> lanes, PlayerCamera playerCamera, VehicleCamera vehicleCamera)
+    /// <summary>
+    /// The city's traffic on the system's object: its manager, with the cameras it keeps and the zebras it gives
+    /// way on, and a spawner with its cars built.
+    /// </summary>
+    public static TrafficCarSpawner Start(SceneObject system, IReadOnlyList<LaneNode> lanes, IReadOnlyList<MapRect> zebras, PlayerCamera playerCamera, VehicleCamera vehicleCamera)
     {
-        var manager = system.AddComponent(new TrafficManager { PlayerCamera = playerCamera, vehicleCamera = vehicleCamera, lanes = lanes });
+        var manager = system.AddComponent(new TrafficManager { PlayerCamera = playerCamera, vehicleCamera = vehicleCamera, lanes = lanes, crossingStrips = zebras });
         var spawner = system.AddComponent(new TrafficCarSpawner { manager = manager, laneNodes = lanes, population = StreetPopulation.TrafficCars });
         spawner.Prewarm();
         return spawner;

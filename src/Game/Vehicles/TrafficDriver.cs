@@ -9,9 +9,10 @@ namespace BoltCity.Game.Vehicles;
 /// The traffic system's driver of one car, on the car's root, driving it by its throttle and steering alone
 /// while the car's status is <see cref="VehicleStatus.AI"/>. It follows the lane graph node to node, steering
 /// for a point a little ahead on its lane; it cruises on the straights, slows for turns, keeps its distance to
-/// the car ahead in its lane, brakes for the hero or anything else that moves into its way, and waits at each
-/// crossing's edge until the crossing's signal lets its approach in. Once anyone else has the car (the player
-/// took it, or left it standing), it lets go of the controls and of any crossing it held.
+/// the car ahead in its lane, brakes for the hero or anything else that moves into its way, gives way to people
+/// on the zebras its lane crosses, and waits before the zebra at each crossing's edge until the crossing's
+/// signal lets its approach in. Once anyone else has the car (the player took it, or left it standing), it lets
+/// go of the controls and of any crossing it held.
 /// </summary>
 public sealed class TrafficDriver : Component
 {
@@ -35,7 +36,7 @@ public sealed class TrafficDriver : Component
     /// <summary>Upcoming nodes planned ahead of the car, enough to see a crossing before its stop line.</summary>
     private const int Planned = 6;
 
-    /// <summary>Metres between a waiting car's front and the crossing.</summary>
+    /// <summary>Metres between a waiting car's front and the zebra (or the crossing, where there is none).</summary>
     private const float StopLineRoom = 0.5f;
 
     /// <summary>Something this close, at most, to the lane ahead is in the car's way: the car's half width and a little more.</summary>
@@ -151,43 +152,64 @@ public sealed class TrafficDriver : Component
         return kept.Length > 0 ? kept : node.Next;
     }
 
-    /// <summary>Metres a second to drive at now: the slowest of the cruise, the turns, the crossings, the car ahead and anything in the way.</summary>
+    /// <summary>
+    /// Metres a second to drive at now: the slowest of the cruise, the turns, the crossings, the people on the
+    /// zebras, the car ahead and anything in the way.
+    /// </summary>
     private float TargetSpeed(Vector3 at, Vector3 aim, float speed)
     {
         var target = cruiseKmh / KmH;
-        var corner = cornerKmh / KmH;
+        var braking = speed * speed / pilot.comfortBraking;
+        var forPeople = manager?.Zebras?.StopFor(route, at, pilot.HalfLength, speed, braking, Clock.Time) - StopLineRoom;
+        if (forPeople is { } zebra)
+        {
+            target = MathF.Min(target, pilot.Reachable(0, zebra));
+        }
+
+        target = MathF.Min(target, CrossingSpeed(at, speed, forPeople));
+        if (manager?.GapAhead(this, target * target / pilot.comfortBraking + stopGap + 10f) is { } gap)
+        {
+            target = MathF.Min(target, pilot.Reachable(0, gap - stopGap));
+        }
+
+        if (pilot.ObstacleAhead(aim, braking + 8f, onMyWay) is { } obstacle)
+        {
+            target = MathF.Min(target, pilot.Reachable(0, obstacle - obstacleRoom));
+        }
+
+        return target;
+    }
+
+    /// <summary>
+    /// The speed for the next crossing on the route: through it, slow enough for its turn; short of it, stopped
+    /// at the line before its zebra until its signal lets the car in. A car that must stop for people before
+    /// the line does not ask for the crossing meanwhile, so it holds up no other approach.
+    /// </summary>
+    private float CrossingSpeed(Vector3 at, float speed, float? forPeople)
+    {
+        var target = cruiseKmh / KmH;
         var distance = Vector3.Distance(at, MathUtil.Flat(route[1].Position));
         for (var k = 0; k + 1 < route.Count; k++)
         {
             if (LaneCrossing.Between(route[k], route[k + 1]) is { } crossing)
             {
                 var turns = Vector3.Dot(route[k].Direction, route[k + 1].Direction) < 0.9f;
-                var limit = turns ? corner : target;
-                if (held != crossing && !MayEnter(crossing, route[k], k == 0 ? 0 : distance - pilot.HalfLength - StopLineRoom, speed))
+                var limit = turns ? cornerKmh / KmH : target;
+                if (k == 0)
                 {
-                    // The car waits with its front, not its middle, short of the crossing.
-                    target = MathF.Min(target, k == 0 ? 0 : pilot.Reachable(0, distance - pilot.HalfLength - StopLineRoom));
-                    break;
+                    return held == crossing || MayEnter(crossing, route[k], 0, speed) ? limit : 0;
                 }
 
-                target = MathF.Min(target, k == 0 ? limit : pilot.Reachable(limit, distance));
-                break;
+                // The car waits with its front, not its middle, short of the zebra before the crossing.
+                var line = distance - (manager?.Zebras?.ZebraBefore(route[k - 1], route[k]) ?? 0) - pilot.HalfLength - StopLineRoom;
+                var open = held == crossing || (!(forPeople <= line + 0.5f) && MayEnter(crossing, route[k], line, speed));
+                return open ? pilot.Reachable(limit, distance) : pilot.Reachable(0, line);
             }
 
             if (k > 0)
             {
                 distance += Vector3.Distance(route[k].Position, route[k + 1].Position);
             }
-        }
-
-        if (manager?.GapAhead(this, target * target / pilot.comfortBraking + stopGap + 10f) is { } gap)
-        {
-            target = MathF.Min(target, pilot.Reachable(0, gap - stopGap));
-        }
-
-        if (pilot.ObstacleAhead(aim, (speed * speed / pilot.comfortBraking) + 8f, onMyWay) is { } obstacle)
-        {
-            target = MathF.Min(target, pilot.Reachable(0, obstacle - obstacleRoom));
         }
 
         return target;

@@ -28,6 +28,19 @@ public sealed class AICharacterControlLoopTests
         Assert.True(Vector3.Distance(start, c.Transform.Position) > 1f, $"still at {c.Transform.Position}");
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_wanderer_waits_at_the_kerb_while_the_traffic_holds_the_zebra_ahead(bool held, bool walks)
+    {
+        CrossingTraffic.Current = new Zebra(held);
+        var start = new Vector3(0, 0.05f, 0);
+        var c = f.Character(CharacterAction.Runner, start);
+        f.Seconds(3);
+
+        Assert.True(walks == Vector3.Distance(start, c.Transform.Position) > 1f, $"at {c.Transform.Position}");
+    }
+
     [Fact]
     public void A_point_with_no_mesh_near_is_the_world_origin()
     {
@@ -192,4 +205,9 @@ public sealed class AICharacterControlLoopTests
     }
 
     private static CountingGun Gun(AICharacterControl c) => (CountingGun)c.weapon!;
+
+    private sealed class Zebra(bool held) : ICrossingTraffic
+    {
+        public bool MayStepOnto(Vector3 from, Vector3 to) => !held;
+    }
 }

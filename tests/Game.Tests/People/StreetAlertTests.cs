@@ -53,6 +53,27 @@ public sealed class StreetAlertTests
     }
 
     [Fact]
+    public void A_person_run_down_by_the_heros_car_drops_a_money_bag_by_the_body_once_it_has_been_thrown_clear()
+    {
+        var c = f.Character(CharacterAction.Runner);
+        f.Frames(1);
+        var car = f.Car(driven: true);
+        var body = car.Object.AddComponent(new RigidBody { IsKinematic = true });
+        f.Frames(1);
+        body.Velocity = new Vector3(8, 0, 0);
+
+        c.StruckBy(car);
+        f.Frames(2);
+        Assert.True(c.IsDead);
+        Assert.Equal(0, f.MoneyBags);
+
+        f.Seconds(AICharacterControl.RunDownBagDelay + 0.2f);
+        var bag = Assert.Single(f.Runtime.AllObjects(), o => o.Name == MoneyBagName);
+        var off = Vector3.Distance(bag.Transform.Position with { Y = 0 }, c.Transform.Position with { Y = 0 });
+        Assert.True(off < 1.5f, $"the bag lies {off:F1} m from the body");
+    }
+
+    [Fact]
     public void A_fighter_shot_by_the_hero_gives_up_the_fight_and_runs()
     {
         var c = f.Character(CharacterAction.Fighter);

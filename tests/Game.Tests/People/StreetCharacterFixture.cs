@@ -133,10 +133,10 @@ internal sealed class StreetCharacterFixture
         return obj.AddComponent(new BoxCollider { IsTrigger = true });
     }
 
-    /// <summary>A car's body, driven by the player or by the traffic.</summary>
+    /// <summary>A car's body, driven by the player (tagged as the game tags the car it drives) or by the traffic.</summary>
     public Collider Car(bool driven)
     {
-        var car = Touch(AICharacterControl.VehicleTag);
+        var car = Touch(driven ? Tags.PlayerVehicle : AICharacterControl.VehicleTag);
         car.Object.AddComponent(new Traffic(driven));
         return car;
     }

@@ -6,10 +6,13 @@ using BoltCity.Game.Vehicles;
 
 namespace BoltCity.Game.Tests.Vehicles;
 
-/// <summary>The city's lanes over flat ground that reaches past the edge roads, a traffic manager, and traffic cars placed on the lanes.</summary>
+/// <summary>The city's lanes over flat ground that reaches past the edge roads, a traffic manager that knows the zebras, and traffic cars placed on the lanes.</summary>
 internal sealed class TrafficRig
 {
     private static readonly CarKind[] Kinds = [CarKind.Saloon, CarKind.Hatchback, CarKind.Van, CarKind.Taxi, CarKind.Sports];
+
+    /// <summary>The city's zebra crossings, which lie where the grid's roads meet whatever the seed.</summary>
+    public static readonly IReadOnlyList<MapRect> Zebras = CityNavigation.CrossingStrips(CityLayout.Generate());
 
     public TrafficRig()
     {
@@ -17,7 +20,7 @@ internal sealed class TrafficRig
         var road = World.Runtime.CreateObject("Streets").AddComponent<BoxCollider>();
         road.Size = new Vector3(CityGrid.RoadEdge * 2.5f, 1, CityGrid.RoadEdge * 2.5f);
         road.Center = new Vector3(0, -0.5f, 0);
-        Manager = World.Runtime.CreateObject("Traffic").AddComponent<TrafficManager>();
+        Manager = World.Runtime.CreateObject("Traffic").AddComponent(new TrafficManager { crossingStrips = Zebras });
     }
 
     public VehicleWorld World { get; }
