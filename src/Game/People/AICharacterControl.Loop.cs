@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using BoltCity.Engine.Navigation;
 using BoltCity.Engine.Timing;
 using BoltCity.Game.Core;
 
@@ -22,12 +23,15 @@ public partial class AICharacterControl
         }
     }
 
+    /// <summary>How far from where it is put a character off the map looks for the map.</summary>
+    public const float StartReach = 8f;
+
     /// <summary>How many beats the characters' passes are spread over.</summary>
     private const int LoopPhases = 6;
 
     private IEnumerator ChangePosition()
     {
-        if (!AgentEnabled || !agent!.isOnNavMesh)
+        if (!AgentEnabled || !(agent!.isOnNavMesh || StepOntoMap()))
         {
             yield break;
         }
@@ -44,6 +48,13 @@ public partial class AICharacterControl
             first = false;
         }
     }
+
+    /// <summary>
+    /// One put down off the map (an officer called to a spot on a lawn, in a hedge or inside a building's walls)
+    /// steps onto the nearest of it, else it could never plan a way to anywhere.
+    /// </summary>
+    private bool StepOntoMap() =>
+        Runtime.Navigation.Mesh is { } mesh && mesh.SamplePosition(Transform.Position, StartReach, NavMesh.AllAreas, out var point) && agent!.Warp(point);
 
     private void Pass()
     {
