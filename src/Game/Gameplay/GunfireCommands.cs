@@ -10,8 +10,8 @@ namespace BoltCity.Game.Gameplay;
 /// <summary>
 /// Review commands for firefights: "gunman" brings the nearest armed gangster a few metres in front of the hero,
 /// facing it, and turns it on the hero, gun out; "target car" stands the hero a dozen metres from the nearest
-/// parked car and "target wall" some metres from the nearest wall about it, facing it, with the view behind the
-/// hero, so the gun in hand ("gun N") shoots at it.
+/// parked car, "target officer" some metres from the nearest standing police officer and "target wall" from the
+/// nearest wall about it, facing it, with the view behind the hero, so the gun in hand ("gun N") shoots at it.
 /// </summary>
 public static class GunfireCommands
 {
@@ -20,6 +20,7 @@ public static class GunfireCommands
     public const float GunmanAhead = 7f;
     public const float CarStandOff = 12f;
     public const float WallStandOff = 8f;
+    public const float OfficerStandOff = 9f;
 
     /// <summary>How far round the hero "target wall" looks for a wall, and at what height: above hedges, cars and people.</summary>
     public const float WallReach = 60f;
@@ -37,6 +38,7 @@ public static class GunfireCommands
         ["gunman"] => Gunman(),
         ["target", "car"] => Face(ParkedCar(), CarStandOff),
         ["target", "wall"] => FaceWall(),
+        ["target", "officer"] => Face(NearestOfficer(), OfficerStandOff),
         _ => null,
     };
 
@@ -45,9 +47,7 @@ public static class GunfireCommands
     private static bool Gunman()
     {
         var hero = Hero;
-        var gunman = hero?.Runtime.LiveComponents<AICharacterControl>()
-            .Where(c => c.charaterAction == CharacterAction.Shooter && c.weapon != null && !c.IsDead && c.Enabled)
-            .MinBy(c => Vector3.DistanceSquared(c.Transform.Position, hero.Transform.Position));
+        var gunman = Nearest(c => c.charaterAction == CharacterAction.Shooter && c.weapon != null && c.Enabled);
         if (hero == null || gunman == null)
         {
             return false;
@@ -62,6 +62,17 @@ public static class GunfireCommands
         gunman.RunOnFire();
         DebugCommands.LookFromAbove(GameController.Instance!, hero, GunmanViewTurn, ViewPitch);
         return true;
+    }
+
+    private static SceneObject? NearestOfficer() => Nearest(c => c.charaterAction is CharacterAction.PoliceMan or CharacterAction.PoliceManStatic)?.Object;
+
+    /// <summary>The living street character nearest the hero that is <paramref name="wanted"/>.</summary>
+    private static AICharacterControl? Nearest(Func<AICharacterControl, bool> wanted)
+    {
+        var hero = Hero;
+        return hero?.Runtime.LiveComponents<AICharacterControl>()
+            .Where(c => !c.IsDead && wanted(c))
+            .MinBy(c => Vector3.DistanceSquared(c.Transform.Position, hero.Transform.Position));
     }
 
     /// <summary>The nearest enterable car that stands: not the player's own, not driven by the traffic.</summary>

@@ -3,7 +3,10 @@ using BoltCity.Engine.Hosting;
 using BoltCity.Engine.Persistence;
 using BoltCity.Game.Core;
 using BoltCity.Game.Gameplay;
+using BoltCity.Engine.Core;
 using BoltCity.Game.People;
+using BoltCity.Game.Vehicles;
+using BoltCity.Game.Weapons;
 using BoltCity.Game.Tests.Frontend;
 
 namespace BoltCity.Game.Tests.Weapons;
@@ -50,5 +53,22 @@ public sealed class OpenWorldGunfireTests
         Assert.NotEmpty(officers);
         Assert.All(officers, o => Assert.True(o.isPlayerInRange, $"an officer {Vector3.Distance(o.Transform.Position, HeroAt):F1} m off never woke"));
         Assert.True(GlobalConstant.playerHealth < 100f - 3f, $"the hero's health is {GlobalConstant.playerHealth} fifteen seconds after the police were called");
+    }
+
+    [Fact]
+    public void A_rocket_at_a_parked_car_throws_it()
+    {
+        Assert.True(DebugCommands.Run("target car"));
+        var hero = HeroAt;
+        var car = host.Runtime.AllObjects().Where(o => o.ActiveInHierarchy && o.GetComponent<AIVehicle>() != null).MinBy(o => Vector3.Distance(o.Transform.Position, hero))!;
+        var carFrom = car.Transform.Position;
+
+        // Long enough for a car left standing to fall asleep, as the parked ones do.
+        host.Seconds(2f);
+        var muzzle = hero + (Vector3.UnitY * 1.2f);
+        host.Runtime.Pools.Spawn(ShotEffects.Rocket, muzzle, MathUtil.LookRotation(carFrom + (Vector3.UnitY * 0.8f) - muzzle, Vector3.UnitY), 10f);
+        host.Seconds(2f);
+
+        Assert.True(Vector3.Distance(carFrom, car.Transform.Position) > 2f, $"the car moved only {Vector3.Distance(carFrom, car.Transform.Position):F2} m");
     }
 }
