@@ -27,7 +27,7 @@ public static class GunfireCommands
     public const float WallLookHeight = 3f;
     public const int WallLookDirections = 16;
 
-    private const float ViewPitch = 8f;
+    private const float ViewPitch = 4f;
 
     /// <summary>The view turned off the hero's back, so the gunman it faces is not hidden behind it.</summary>
     private const float GunmanViewTurn = -15f;
