@@ -8,11 +8,25 @@ namespace BoltCity.Bench;
 /// </summary>
 internal static class FrameBench
 {
-    public static int Run(int frames, string scene, bool driving)
+    /// <summary>Frames the firefight runs before the timing starts, so its shots' paths are compiled and its pools full.</summary>
+    public const int FirefightWarmUpFrames = 300;
+
+    public static int Run(int frames, string scene, bool driving, bool firefight)
     {
         if (HeadlessScene.Load(scene, "frames") is not { } host || (driving && !HeroAtTheWheel.Board(host)))
         {
             return 1;
+        }
+
+        if (firefight)
+        {
+            if (!Firefight.StartInScene(host))
+            {
+                Console.Error.WriteLine($"frames: the {scene} scene has no hero with {Firefight.Shooters} street characters about it for a firefight.");
+                return 1;
+            }
+
+            host.Frames(FirefightWarmUpFrames);
         }
 
         var physics = host.Runtime.Physics;
@@ -42,7 +56,8 @@ internal static class FrameBench
             Console.WriteLine($"driving: the car ends the run at {HeroAtTheWheel.KilometresPerHour():0} km/h, {speeds.Average():0} km/h on average");
         }
 
-        Console.WriteLine($"frames: {scene} scene{(driving ? ", the hero driving" : "")}, {frames} headless frames of {HeadlessHost.DefaultFrame * 1000:0.##} ms game time after {HeadlessScene.WarmUpFrames} warm-up frames, {host.Runtime.AllObjects().Count()} objects");
+        var fight = firefight ? $", {Firefight.Shooters} street characters and the hero firing" : "";
+        Console.WriteLine($"frames: {scene} scene{(driving ? ", the hero driving" : "")}{fight}, {frames} headless frames of {HeadlessHost.DefaultFrame * 1000:0.##} ms game time after {HeadlessScene.WarmUpFrames + (firefight ? FirefightWarmUpFrames : 0)} warm-up frames, {host.Runtime.AllObjects().Count()} objects");
         Console.WriteLine(Figures.Summary("ms-per-frame", times, "ms", "0.000"));
         Console.WriteLine($"p99-ms-per-frame {Figures.Percentile(times, 0.99):0.000} ms");
         Console.WriteLine($"physics-step {(steps == 0 ? 0 : (physics.StepTime - stepTimeBefore).TotalMilliseconds / steps):0.000} ms mean over {steps} steps");

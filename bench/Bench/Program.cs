@@ -12,12 +12,14 @@ internal static class Program
                                 privacy consent given, and report milliseconds from process start to the
                                 first frame and to the main menu's first frame (median, min, max). Uses
                                 $DISPLAY, or its own Xvfb when DISPLAY is unset.
-          frames [--frames N] [--scene NAME] [--drive]
+          frames [--frames N] [--scene NAME] [--drive] [--firefight]
                                 time N frames (default 600) of a scene (default "GamePlay", the open
                                 world; also "Menu") on the headless host and report milliseconds per
                                 frame (median, min, max, 99th percentile) and the mean physics step;
                                 with --drive the hero first gets into the player's car through its
-                                door and the frames are driven flat out in long S-bends.
+                                door and the frames are driven flat out in long S-bends; with
+                                --firefight the ten street characters nearest the hero fire at it while
+                                it fires a rifle back, from 300 frames before the timing starts.
           physics [--steps N]   step the open world N times (default 600) on the headless host, each step
                                 followed by a bare physics-engine world built from the same bodies (handed
                                 the same moves) and a copy left alone, and the same 500 rays through the
@@ -99,7 +101,8 @@ internal static class Program
         }
 
         var driving = rest.Contains("--drive");
-        return FrameBench.Run(Count([.. rest.Where(a => a != "--drive")], "--frames", 600), scene, driving);
+        var firefight = rest.Contains("--firefight");
+        return FrameBench.Run(Count([.. rest.Where(a => a is not ("--drive" or "--firefight"))], "--frames", 600), scene, driving, firefight);
     }
 
     private static int Durability(string[] rest)

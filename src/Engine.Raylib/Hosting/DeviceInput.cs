@@ -61,6 +61,15 @@ internal sealed class DeviceInput
             input.SetPointer(position, false);
         }
 
+        if (IsMouseButtonPressed(MouseButton.Right))
+        {
+            input.SetSecondaryPointer(true);
+        }
+        else if (IsMouseButtonReleased(MouseButton.Right))
+        {
+            input.SetSecondaryPointer(false);
+        }
+
         var wheel = GetMouseWheelMove();
         if (wheel != 0)
         {

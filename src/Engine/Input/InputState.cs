@@ -18,6 +18,8 @@ public sealed class InputState
     private readonly float[] padAxes = new float[Enum.GetValues<PadAxis>().Length];
     private bool pointerDown;
     private bool previousPointerDown;
+    private bool secondaryDown;
+    private bool previousSecondaryDown;
 
     /// <summary>Pointer (mouse or first touch) in window pixels.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -39,6 +41,13 @@ public sealed class InputState
     public bool WasPointerPressed => pointerDown && !previousPointerDown;
 
     public bool WasPointerReleased => !pointerDown && previousPointerDown;
+
+    /// <summary>The mouse's second button (the right one), which no touch gives.</summary>
+    public bool IsSecondaryPointerDown => secondaryDown;
+
+    public bool WasSecondaryPointerPressed => secondaryDown && !previousSecondaryDown;
+
+    public bool WasSecondaryPointerReleased => !secondaryDown && previousSecondaryDown;
 
     public bool IsKeyDown(Key key) => keys.Contains(key);
 
@@ -91,6 +100,13 @@ public sealed class InputState
         pointerDown = down;
     }
 
+    /// <summary>The mouse's second button; it leaves the pointer where it is.</summary>
+    public void SetSecondaryPointer(bool down)
+    {
+        Used(down && !secondaryDown, InputDevice.Mouse);
+        secondaryDown = down;
+    }
+
     /// <summary>The first finger on a touch screen: it drives the pointer, as the mouse does.</summary>
     public void SetTouch(Vector2 position, bool down)
     {
@@ -120,6 +136,7 @@ public sealed class InputState
         previousPad.Clear();
         previousPad.UnionWith(pad);
         previousPointerDown = pointerDown;
+        previousSecondaryDown = secondaryDown;
         PointerDelta = Vector2.Zero;
         ScrollDelta = 0;
     }

@@ -13,6 +13,9 @@ namespace BoltCity.Engine.Physics;
 /// </summary>
 internal sealed class BodyState
 {
+    /// <summary>The velocity change (m/s, or rad/s turning) from one step's pushes that wakes a sleeping body.</summary>
+    private const float WakingPush = 0.5f;
+
     private readonly PhysicsRegistry registry;
     private Vector3 lastPosition;
     private Quaternion lastRotation;
@@ -83,6 +86,12 @@ internal sealed class BodyState
 
     /// <summary>The wheels have asked the engine to put the body to sleep at the start of the next step.</summary>
     public bool WheelsFallingAsleep { get; set; }
+
+    /// <summary>
+    /// This step's pushes were big enough to wake the sleeping body (a blast, a ram); the engine wakes it only
+    /// at the step's start, so until then the wheels must not hold it still and take its new velocity away.
+    /// </summary>
+    public bool PushedAwake { get; private set; }
 
     /// <summary>The object's pose as the engine body has it.</summary>
     public (Vector3 Position, Quaternion Rotation) ObjectPose
@@ -254,13 +263,18 @@ internal sealed class BodyState
     private void ApplyGatheredForces(float dt)
     {
         var dv = Body.PendingVelocityChange;
-        var impulse = Body.PendingAngularImpulse;
-        var dw = Body.PendingAngularVelocityChange;
+        var dw = InverseInertiaWorld(Body.PendingAngularImpulse) + Body.PendingAngularVelocityChange;
         Body.PendingVelocityChange = Body.PendingAngularImpulse = Body.PendingAngularVelocityChange = Vector3.Zero;
-        if (dv != Vector3.Zero || impulse != Vector3.Zero || dw != Vector3.Zero)
+        PushedAwake = !Native.IsActive && (dv.Length() >= WakingPush || dw.Length() >= WakingPush);
+        if (PushedAwake)
+        {
+            Native.SetActivationState(true);
+        }
+
+        if (dv != Vector3.Zero || dw != Vector3.Zero)
         {
             Native.Velocity += dv;
-            Native.AngularVelocity += InverseInertiaWorld(impulse) + dw;
+            Native.AngularVelocity += dw;
         }
 
         // Touching the velocity of a sleeping body would wake it.

@@ -35,8 +35,8 @@ internal sealed class WheelBodyStep(WheelGroundProbe probe)
         state.WheelsFallingAsleep = false;
         if (dynamic && (falling || !native.IsActive))
         {
-            // A parked body sleeps on its wheels until something drives them.
-            if (!AnyDriven(wheels))
+            // A parked body sleeps on its wheels until something drives them or pushes it hard.
+            if (!AnyDriven(wheels) && !state.PushedAwake)
             {
                 Still(native);
                 return;

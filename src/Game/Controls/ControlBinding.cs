@@ -16,4 +16,5 @@ internal sealed record AxisBinding(string Control, Key Positive, Key Negative, P
 
 /// <summary>A named button: held while any of its keys or pad buttons is down (or its on-screen button is pressed).</summary>
 /// <param name="FreeView">Also held while the pointer is down on the open view, away from every on-screen control.</param>
-internal sealed record ButtonBinding(string Control, Key[] Keys, PadButton[] Pads, bool FreeView = false);
+/// <param name="SecondaryPointer">Also held while the mouse's second button is down, wherever the pointer is.</param>
+internal sealed record ButtonBinding(string Control, Key[] Keys, PadButton[] Pads, bool FreeView = false, bool SecondaryPointer = false);

@@ -13,6 +13,7 @@ internal static class ControlBindings
     public const string MouseX = "Mouse X";
     public const string MouseY = "Mouse Y";
     public const string Fire1 = "Fire1";
+    public const string Fire2 = "Fire2";
     public const string Run = "Run";
     public const string Jump = "Jump";
     public const string Punch = "punch";
@@ -60,6 +61,7 @@ internal static class ControlBindings
     public static readonly ButtonBinding[] Buttons =
     [
         new(Fire1, [Key.LeftControl], [PadButton.RightTrigger], FreeView: true),
+        new(Fire2, [Key.X], [], SecondaryPointer: true),
         new(Run, [Key.LeftShift], [PadButton.LeftStick]),
         new(Jump, [Key.Space], [PadButton.South]),
         new(Punch, [Key.F], [PadButton.West]),

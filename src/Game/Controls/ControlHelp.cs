@@ -47,6 +47,7 @@ internal static class ControlHelp
             Of("Put it away (fists)", FightControl),
             Of("Next gun", SwitchGun),
             Of("Fire", Fire1),
+            Of("Aim (hold)", Fire2),
             Of("Reload", Reload),
         ]),
         new("Cars",
@@ -83,7 +84,8 @@ internal static class ControlHelp
     private static HelpLine Of(string action, string control)
     {
         var binding = Button(control);
-        var keys = (binding.FreeView ? "left click, " : "") + Keys(binding.Keys);
+        var click = binding.FreeView ? "left click, " : binding.SecondaryPointer ? "right click, " : "";
+        var keys = click + Keys(binding.Keys);
         return new(action, keys, Pads(control), control);
     }
 

@@ -225,7 +225,7 @@ public sealed class TouchControls : Component
 
     private bool Held(ButtonChannel channel)
     {
-        if (channel.Scripted || channel.OnScreen.Pressed || (channel.Binding.FreeView && look.Active))
+        if (channel.Scripted || channel.OnScreen.Pressed || (channel.Binding.FreeView && look.Active) || (channel.Binding.SecondaryPointer && Input.IsSecondaryPointerDown))
         {
             return true;
         }

@@ -21,7 +21,7 @@ namespace BoltCity.Game.Gameplay;
 /// "goto junction" on the pavement by the busiest crossing near it, looking over the crossing, "goto harbour" drops it into
 /// the harbour, "exercise bicep|weight|run" starts a gym exercise, "dance" gives the hero the club's dance
 /// button, and "soak" starts saving as hard as the game can (<see cref="SaveSoak"/>); <see cref="PeopleCommands"/> has those
-/// about the street's people. Answers whether the
+/// about the street's people, <see cref="GunfireCommands"/> those for firefights. Answers whether the
 /// command was understood.
 /// </summary>
 public static class DebugCommands
@@ -44,7 +44,7 @@ public static class DebugCommands
     private const float JunctionViewPitch = 12f;
 
     /// <summary>The first word of every command, which scripts are checked against before they run.</summary>
-    public static readonly IReadOnlyList<string> Words = ["health", "coins", "gun", "goto", "exercise", "dance", SaveSoak.Command, .. PeopleCommands.Words];
+    public static readonly IReadOnlyList<string> Words = ["health", "coins", "gun", "goto", "exercise", "dance", SaveSoak.Command, .. PeopleCommands.Words, .. GunfireCommands.Words];
 
     /// <summary>Runs <paramref name="command"/> in <paramref name="runtime"/>: the commands that make something need it.</summary>
     public static bool Run(string command, GameRuntime runtime) => command.Split(' ', StringSplitOptions.RemoveEmptyEntries) switch
@@ -57,7 +57,7 @@ public static class DebugCommands
     public static bool Run(string command)
     {
         var words = command.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (PeopleCommands.Run(words) is { } done)
+        if ((PeopleCommands.Run(words) ?? GunfireCommands.Run(words)) is { } done)
         {
             return done;
         }

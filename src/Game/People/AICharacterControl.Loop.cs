@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BoltCity.Engine.Core;
+using BoltCity.Engine.Navigation;
 using BoltCity.Engine.Timing;
 using BoltCity.Game.Core;
 
@@ -23,6 +24,9 @@ public partial class AICharacterControl
         }
     }
 
+    /// <summary>How far from where it is put a character off the map looks for the map.</summary>
+    public const float StartReach = 8f;
+
     /// <summary>Metres ahead of a wanderer it looks for the edge of a zebra before stepping on.</summary>
     private const float KerbLook = 0.8f;
 
@@ -31,7 +35,7 @@ public partial class AICharacterControl
 
     private IEnumerator ChangePosition()
     {
-        if (!AgentEnabled || !agent!.isOnNavMesh)
+        if (!AgentEnabled || !(agent!.isOnNavMesh || StepOntoMap()))
         {
             yield break;
         }
@@ -48,6 +52,13 @@ public partial class AICharacterControl
             first = false;
         }
     }
+
+    /// <summary>
+    /// One put down off the map (an officer called to a spot on a lawn, in a hedge or inside a building's walls)
+    /// steps onto the nearest of it, else it could never plan a way to anywhere.
+    /// </summary>
+    private bool StepOntoMap() =>
+        Runtime.Navigation.Mesh is { } mesh && mesh.SamplePosition(Transform.Position, StartReach, NavMesh.AllAreas, out var point) && agent!.Warp(point);
 
     private void Pass()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BoltCity.Engine.Audio;
 using BoltCity.Engine.Core;
+using BoltCity.Engine.Navigation;
 using BoltCity.Game.Audio;
 using BoltCity.Game.City;
 using BoltCity.Game.Core;
@@ -19,6 +20,9 @@ public static class StreetPeopleBuilder
 {
     public const int Dancers = 6;
     public const int ParkGangsters = 4;
+
+    /// <summary>Metres from the hero at which a gunman stops to shoot, rather than running on into the hero.</summary>
+    public const float GunStoppingDistance = 8f;
 
     /// <summary>Metres along the club's front, either side of its door, where the dancers stand.</summary>
     private static readonly float[] DancerSpots = [-9f, -6f, -3.5f, 3.5f, 6f, 9f];
@@ -48,15 +52,19 @@ public static class StreetPeopleBuilder
         return
         [
             .. walkers.Select(look => new PedestrianLook(StreetCharacterModel.Template(look), CharacterAction.Runner, PedestrianSpawner.RunnerWeight / walkers.Count)),
-            new PedestrianLook(StreetCharacterModel.Template(StreetLooks.GangShooter), CharacterAction.Shooter, PedestrianSpawner.ShooterWeight),
-            new PedestrianLook(PoliceOfficerModel.Template(), CharacterAction.PoliceMan, PedestrianSpawner.PoliceManWeight, SpawnedAs.Policeman),
+            new PedestrianLook(Armed(StreetCharacterModel.Template(StreetLooks.GangShooter)), CharacterAction.Shooter, PedestrianSpawner.ShooterWeight),
+            new PedestrianLook(Armed(PoliceOfficerModel.Template()), CharacterAction.PoliceMan, PedestrianSpawner.PoliceManWeight, SpawnedAs.Policeman),
         ];
     }
 
     /// <summary>An officer the police send: awake at once, it draws its gun and comes for the hero.</summary>
     private static ObjectTemplate Officer(ObjectTemplate moneyBag, AudioClip[] cries) =>
-        StreetCharacterKit.Assemble(PoliceOfficerModel.Template(), CharacterAction.PoliceManStatic, moneyBag, cries, SpawnedAs.Policeman, startsWherePlaced: true)
+        StreetCharacterKit.Assemble(Armed(PoliceOfficerModel.Template()), CharacterAction.PoliceManStatic, moneyBag, cries, SpawnedAs.Policeman, startsWherePlaced: true)
             .With(o => o.GetComponent<AICharacterControl>()!.activeEnemy = true);
+
+    /// <summary>A figure whose walk after the hero ends within shooting range.</summary>
+    private static ObjectTemplate Armed(ObjectTemplate figure) =>
+        figure.With(o => (o.GetComponent<NavMeshAgent>() ?? o.AddComponent<NavMeshAgent>()).stoppingDistance = GunStoppingDistance);
 
     private static void PlaceDancers(GameRuntime runtime, CityPlaces places, ObjectTemplate moneyBag, AudioClip[] cries)
     {

@@ -9,15 +9,10 @@ public static class EnemyAim
 {
     public const float ChestHeight = 1.2f;
 
-    public static Vector3? Point()
-    {
-        if (PlayerSource.MainPlayer is not { } hero)
-        {
-            return null;
-        }
+    public static Vector3? Point() => PlayerSource.MainPlayer is { } hero ? Point(hero) : null;
 
-        return hero.Transform.Find(WeaponTags.ForwardName)?.Position ?? (hero.Transform.Position + (Vector3.UnitY * ChestHeight));
-    }
+    public static Vector3 Point(SceneObject hero) =>
+        hero.Transform.Find(WeaponTags.ForwardName)?.Position ?? (hero.Transform.Position + (Vector3.UnitY * ChestHeight));
 
     /// <summary>Turns <paramref name="muzzle"/> toward the hero; false when there is no hero to aim at.</summary>
     public static bool Turn(Transform muzzle)

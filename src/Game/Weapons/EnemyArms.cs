@@ -19,12 +19,15 @@ public static class EnemyArms
     public const float BulletDamage = 0.1f;
     public const int Magazine = 30;
 
+    /// <summary>Where a street pistol's barrel ends, down the fist that holds it.</summary>
+    public static readonly Vector3 MuzzleOffset = new(0, -0.22f, 0.035f);
+
     private static readonly Color4 BulletColor = new(255, 190, 120);
 
     private static readonly Lazy<Mesh> BulletMesh = new(() =>
     {
         var b = new PartBatch();
-        b.Box(new Vector3(0, 0, -0.3f), new Vector3(0.03f, 0.03f, 0.6f), BulletColor);
+        b.Box(new Vector3(0, 0, -0.4f), new Vector3(0.05f, 0.05f, 0.8f), BulletColor);
         return b.Build("EnemyBullet");
     });
 
@@ -36,10 +39,12 @@ public static class EnemyArms
         o.AddComponent(new BulletFlight { speed = BulletSpeed });
     });
 
-    /// <summary>Turns a held gun object into a switcher with one enemy launcher, its muzzle at the gun.</summary>
+    /// <summary>Turns a held gun object into a switcher with one enemy launcher at the gun's muzzle, flashing at each shot.</summary>
     public static ICharacterWeapon Arm(SceneObject gun)
     {
-        var launcher = gun.AddComponent(new WeaponLauncher
+        var muzzle = gun.CreateChild("Muzzle");
+        muzzle.Transform.LocalPosition = MuzzleOffset;
+        var launcher = muzzle.AddComponent(new WeaponLauncher
         {
             isAIWeapon = true,
             Missile = Bullet,
@@ -47,10 +52,11 @@ public static class EnemyArms
             Ammo = Magazine,
             InfinityAmmo = true,
             ForceShoot = BulletSpeed,
+            MuzzleEffect = ShotEffects.Flash,
             boolParticle = ShotEffects.Blood,
             SoundGun = SoundLibrary.Shared.Get("Fire"),
         });
-        gun.AddComponent(new AudioSource { SpatialBlend = 1f });
+        muzzle.AddComponent(new AudioSource { SpatialBlend = 1f });
         return gun.AddComponent(new WeaponController { WeaponLists = [launcher] });
     }
 }

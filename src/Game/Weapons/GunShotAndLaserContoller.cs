@@ -36,6 +36,9 @@ public sealed class GunShotAndLaserContoller : EnemyGun
     {
         base.OnCreated();
         lr ??= GetComponent<LineRenderer>();
+
+        // No beam before the first shot: an owner not yet awake never shows one.
+        lr?.Enabled = false;
     }
 
     protected override void OnFrame()

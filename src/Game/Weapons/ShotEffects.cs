@@ -73,14 +73,19 @@ public static class ShotEffects
     /// <summary>Dust and chips off walls and the ground.</summary>
     public static readonly ObjectTemplate Dust = new("HitDust", o => Upward(o, Burst(new Color4(190, 180, 160, 230), new Color4(150, 140, 120, 0), 0.3f, 2.5f, 0.8f, 20, 35f)));
 
+    /// <summary>A flash of its own for each shot, for guns that keep none at their muzzle.</summary>
+    public static readonly ObjectTemplate Flash = new("MuzzleFlash", Glow);
+
     /// <summary>A hidden muzzle flash at the gun's muzzle, shown by each shot.</summary>
     public static SceneObject MuzzleFlash(SceneObject muzzle)
     {
         var flash = muzzle.CreateChild("MuzzleFlash");
-        PartBatch.Show(flash, "Glow", FlashMesh.Value, 1f);
+        Glow(flash);
         flash.SetActive(false);
         return flash;
     }
+
+    private static void Glow(SceneObject flash) => PartBatch.Show(flash, "Glow", FlashMesh.Value, 1f);
 
     private static Mesh Bake(string name, Action<PartBatch> draw)
     {

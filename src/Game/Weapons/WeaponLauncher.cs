@@ -64,6 +64,8 @@ public sealed class WeaponLauncher : Component
         Ammo--;
         if (isAIWeapon)
         {
+            // A gun made before the hero came into the play finds the hero at its first shot.
+            AITargetFinder = AITargetFinder.Exists() ? AITargetFinder : PlayerSource.MainPlayer;
             HurtTarget();
         }
         else
@@ -109,7 +111,8 @@ public sealed class WeaponLauncher : Component
             return Transform.Forward;
         }
 
-        var to = AITargetFinder.Transform.Position - Transform.Position;
+        // At the hero's body, not its feet, so the shot does not strike the ground in front of it.
+        var to = EnemyAim.Point(AITargetFinder) - Transform.Position;
         return to.LengthSquared() > 1e-6f ? Vector3.Normalize(to) : Transform.Forward;
     }
 
@@ -129,7 +132,8 @@ public sealed class WeaponLauncher : Component
         GlobalConstant.playerHealth -= EnemyHitDamage;
         if (boolParticle != null)
         {
-            Runtime.Pools.Spawn(boolParticle, body.Position, body.Rotation, BloodLife).Transform.SetParent(AITargetFinder.Transform);
+            // On the hero's body where the shots aim, not at the feet where its first child stands.
+            Runtime.Pools.Spawn(boolParticle, EnemyAim.Point(AITargetFinder), body.Rotation, BloodLife).Transform.SetParent(AITargetFinder.Transform);
         }
     }
 
@@ -150,7 +154,7 @@ public sealed class WeaponLauncher : Component
 
         if (MuzzleEffect != null)
         {
-            Runtime.Pools.Spawn(MuzzleEffect, Transform.Position, Transform.Rotation, MuzzleLife).Transform.SetParent(Transform);
+            Runtime.Pools.Spawn(MuzzleEffect, Transform.Position, MathUtil.LookRotation(direction, Vector3.UnitY), MuzzleLife).Transform.SetParent(Transform);
         }
 
         if (SoundGun != null)

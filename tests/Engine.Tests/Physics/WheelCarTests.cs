@@ -1,4 +1,5 @@
 using System.Numerics;
+using BoltCity.Engine.Physics;
 
 namespace BoltCity.Engine.Tests.Physics;
 
@@ -182,6 +183,19 @@ public sealed class WheelCarTests
 
         Assert.True(car.Position.Z - parked.Z > 1f, $"drove only {car.Position.Z - parked.Z:F2} m");
         Assert.True(MathF.Abs(car.Position.X - parked.X) < 0.01f, "woke up off its line");
+    }
+
+    [Fact]
+    public void A_parked_car_asleep_on_its_springs_is_thrown_by_a_hard_push()
+    {
+        var car = new WheelCar().Settled();
+        car.Seconds(1);
+        Assert.True(car.Body.IsSleeping, "the parked car stays awake");
+        var parked = car.Position;
+
+        car.Body.AddForce(new Vector3(10, 0, 0), ForceMode.VelocityChange);
+        car.Seconds(0.5f);
+        Assert.True(car.Position.X - parked.X > 1f, $"thrown only {car.Position.X - parked.X:F2} m");
     }
 
     private static float Countersteer(WheelCar car) => Math.Clamp(-car.DriftAngle, -WheelCarDriver.MaxSteer, WheelCarDriver.MaxSteer);

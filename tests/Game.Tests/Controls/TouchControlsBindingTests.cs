@@ -8,6 +8,7 @@ public sealed class TouchControlsBindingTests
 {
     [Theory]
     [InlineData(Key.LeftControl, "Fire1")]
+    [InlineData(Key.X, "Fire2")]
     [InlineData(Key.LeftShift, "Run")]
     [InlineData(Key.Space, "Jump")]
     [InlineData(Key.F, "punch")]
@@ -33,6 +34,23 @@ public sealed class TouchControlsBindingTests
 
         var held = ControlBindings.Buttons.Select(b => b.Control).Where(rig.Touch.GetButton);
         Assert.Equal(controls.Split(',', StringSplitOptions.RemoveEmptyEntries), held);
+    }
+
+    [Fact]
+    public void The_second_mouse_button_holds_the_aim_alone_and_lets_it_go_with_the_button()
+    {
+        var rig = new ControlsRig();
+        rig.Input.SetPointer(new System.Numerics.Vector2(640, 360), down: false);
+
+        rig.Input.SetSecondaryPointer(true);
+        rig.Frames(1);
+        Assert.Equal([ControlBindings.Fire2], ControlBindings.Buttons.Select(b => b.Control).Where(rig.Touch.GetButton));
+        Assert.True(rig.Input.WasSecondaryPointerPressed || rig.Input.IsSecondaryPointerDown);
+
+        rig.Input.SetSecondaryPointer(false);
+        rig.Frames(1);
+        Assert.False(rig.Touch.GetButton(ControlBindings.Fire2));
+        Assert.False(rig.Input.IsPointerDown, "the second button is not the first");
     }
 
     [Theory]

@@ -43,7 +43,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("folder", "is a folder, not a file")]
     [InlineData("pipe nobody writes to", "is not a regular file (a pipe nobody writes to?)")]
     [InlineData("unknown debug command", "line 2: unknown debug command 'helth'")]
-    [InlineData("unknown control", "line 2: unknown control 'Fire2'")]
+    [InlineData("unknown control", "line 2: unknown control 'Fire3'")]
     public void A_script_that_is_not_one_is_refused_before_the_game_starts(string kind, string message)
     {
         var script = kind switch
@@ -53,7 +53,7 @@ public sealed class CommandLineTests : IDisposable
             "folder" => run.PathOf(""),
             "pipe nobody writes to" => Fifo(),
             "unknown debug command" => run.WriteScript("1.0 click btnAccept\n2.0 debug helth 0\n"),
-            _ => run.WriteScript("1.0 click btnAccept\n2.0 control down Fire2\n"),
+            _ => run.WriteScript("1.0 click btnAccept\n2.0 control down Fire3\n"),
         };
 
         run.Start(display: null, "--data", run.DataDir, "--script", script);

@@ -80,6 +80,19 @@ public sealed class EnemyGunTests
     }
 
     [Fact]
+    public void The_laser_holds_its_fire_while_its_owner_is_not_awake()
+    {
+        var f = new WeaponsFixture();
+        var (_, gunObject) = Enemy(f, awake: false);
+        var beam = gunObject.AddComponent<LineRenderer>();
+        var gun = gunObject.AddComponent(new GunShotAndLaserContoller { fireRate = 0.1f, reloadTime = 0.5f });
+        f.Seconds(2);
+
+        Assert.Equal(100, GlobalConstant.playerHealth);
+        Assert.False(beam.Enabled || gun.isFire || gun.isReloading, "an asleep owner's laser neither shows, fires nor reloads");
+    }
+
+    [Fact]
     public void An_enemy_gun_stops_for_good_once_the_hero_has_fallen()
     {
         var f = new WeaponsFixture();
