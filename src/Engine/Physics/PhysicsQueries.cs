@@ -48,12 +48,12 @@ internal sealed class PhysicsQueries
         return true;
     }
 
-    public List<RaycastHit> RaycastAll(World world, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers)
+    public void RaycastAll(World world, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, List<RaycastHit> hits)
     {
-        var hits = new List<RaycastHit>();
+        hits.Clear();
         if (!Prepare(direction, maxDistance, layerMask, hitTriggers, out var unit))
         {
-            return hits;
+            return;
         }
 
         candidates.Clear();
@@ -76,7 +76,6 @@ internal sealed class PhysicsQueries
         }
 
         hits.Sort(static (x, y) => x.Distance != y.Distance ? x.Distance.CompareTo(y.Distance) : x.Collider.Link.Id.CompareTo(y.Collider.Link.Id));
-        return hits;
     }
 
     public List<Collider> OverlapSphere(World world, Vector3 centre, float radius, int layerMask, bool hitTriggers)

@@ -80,8 +80,26 @@ public sealed class PhysicsWorld
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, hitTriggers);
 
     /// <summary>Every collider the ray meets, once each, nearest first.</summary>
-    public IReadOnlyList<RaycastHit> RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false) =>
-        Ready() is { } world ? queries.RaycastAll(world, origin, direction, maxDistance, layerMask, hitTriggers) : [];
+    public IReadOnlyList<RaycastHit> RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false)
+    {
+        var hits = new List<RaycastHit>();
+        RaycastAll(origin, direction, maxDistance, hits, layerMask, hitTriggers);
+        return hits;
+    }
+
+    /// <summary>The same hits written into <paramref name="hits"/> (cleared first), for a caller that casts every step and keeps one list.</summary>
+    public void RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, List<RaycastHit> hits, int layerMask = AllLayers, bool hitTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(hits);
+        if (Ready() is { } world)
+        {
+            queries.RaycastAll(world, origin, direction, maxDistance, layerMask, hitTriggers, hits);
+        }
+        else
+        {
+            hits.Clear();
+        }
+    }
 
     public IReadOnlyList<RaycastHit> RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false) =>
         RaycastAll(ray.Origin, ray.Direction, maxDistance, layerMask, hitTriggers);

@@ -26,6 +26,8 @@ public sealed class CarPilot(VehicleControl control)
     /// <summary>Wheel revolutions a minute that a full throttle asks for.</summary>
     private const float FullThrottleRpm = 5500f;
 
+    /// <summary>Kept from step to step: every car looks ahead every step.</summary>
+    private readonly List<RaycastHit> hits = [];
     private float wheelbase;
     private float halfLength;
 
@@ -94,7 +96,8 @@ public sealed class CarPilot(VehicleControl control)
 
         var eye = t.Position + new Vector3(0, EyeHeight, 0);
         float? nearest = null;
-        foreach (var hit in control.Runtime.Physics.RaycastAll(eye, Vector3.Normalize(look), range))
+        control.Runtime.Physics.RaycastAll(eye, Vector3.Normalize(look), range, hits);
+        foreach (var hit in hits)
         {
             if (hit.Body != null && hit.Object.Root != control.Object && hit.Distance < (nearest ?? float.MaxValue) && inTheWay(hit.Point))
             {
