@@ -125,8 +125,11 @@ internal sealed class BodyState
         var t = Body.Transform;
         if (t.Position != lastPosition)
         {
-            PlaceFromTransform();
-            Native.SetActivationState(true);
+            if (!Trails(t.Position))
+            {
+                PlaceFromTransform();
+                Native.SetActivationState(true);
+            }
         }
         else if (t.Rotation != lastRotation)
         {
@@ -213,6 +216,10 @@ internal sealed class BodyState
         var sinHalf = axis.Length();
         return sinHalf < 1e-7f ? Vector3.Zero : axis / sinHalf * (2 * MathF.Atan2(sinHalf, delta.W) / dt);
     }
+
+    /// <summary>Whether a kinematic body is left where it was, its transform still within its follow tolerance of it.</summary>
+    private bool Trails(Vector3 position) =>
+        Body.IsKinematic && Body.FollowTolerance > 0 && Vector3.DistanceSquared(position, lastPosition) < Body.FollowTolerance * Body.FollowTolerance;
 
     private void PlaceFromTransform()
     {

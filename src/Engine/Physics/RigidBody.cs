@@ -36,6 +36,13 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>
+    /// Metres a kinematic body may trail its transform, moved by game code, before it is put there again (0: it
+    /// is put there every step). For bodies nothing comes close to (a walker far off) that move a little every
+    /// step: each placing costs the broadphase the body's box taken out and put back with its overlaps.
+    /// </summary>
+    public float FollowTolerance { get; set; }
+
     public bool IsKinematic
     {
         get => isKinematic;

@@ -22,16 +22,21 @@ public sealed class StreetCharacterParts : Component
     public Collider? hitVolume;
     public RigidBody? body;
 
+    /// <summary>How far a far character's body may trail the character before it is put where the character is.</summary>
+    public const float FarBodyTrail = 0.5f;
+
     /// <summary>
     /// Far from the view nobody sees the limbs move: a far character stops animating, its motor stops walking it and
     /// its body turns kinematic, so whatever moves it then (a navigation agent moving its transform) moves it
-    /// without the physics pulling it down or pushing it back. Near again, all three carry on.
+    /// without the physics pulling it down or pushing it back. Its body then follows it in half-metre hops: a
+    /// crowd's bodies put in place every step kept the physics busy re-sorting them. Near again, all carry on.
     /// </summary>
     public void SetFar(bool far)
     {
         if (body != null)
         {
             body.IsKinematic = far;
+            body.FollowTolerance = far ? FarBodyTrail : 0f;
         }
 
         if (animator != null)

@@ -44,6 +44,40 @@ public sealed class KinematicTests
         Vec.Near(new Vector3(6, 0, 0), body.Velocity);
     }
 
+    [Theory]
+    [InlineData(0f, 0.1f)]
+    [InlineData(0.5f, 0f)]
+    public void A_kinematic_body_with_a_follow_tolerance_trails_its_transform_until_it_is_that_far_behind(float tolerance, float expectedAfterOneStep)
+    {
+        var s = new PhysicsStage();
+        s.Physics.Gravity = Vector3.Zero;
+        var o = s.Box("walker", Vector3.Zero, new Vector3(0.1f, 1, 1), mass: 1);
+        var body = o.GetComponent<RigidBody>()!;
+        body.IsKinematic = true;
+        body.FollowTolerance = tolerance;
+        s.Frames(1);
+
+        var placed = new List<float>();
+        for (var step = 1; step <= 6; step++)
+        {
+            o.Transform.Position = new Vector3(0.1f * step, 0, 0);
+            s.Frames(1);
+            Vec.Near(new Vector3(0.1f * step, 0, 0), o.Transform.Position, 1e-5f);
+            placed.Add(BodyX(s));
+        }
+
+        // Where the body is, found by a ray along the row: the game's placing of the transform never snaps back.
+        Assert.Equal(expectedAfterOneStep, placed[0], 2);
+        Assert.Equal(tolerance > 0 ? [0f, 0f, 0f, 0f, 0.5f, 0.5f] : [0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.6f], placed.Select(x => MathF.Round(x, 2)));
+    }
+
+    /// <summary>The middle of the thin box along X, from a ray cast at it from the left.</summary>
+    private static float BodyX(PhysicsStage s)
+    {
+        Assert.True(s.Physics.Raycast(new Vector3(-5, 0, 0), Vector3.UnitX, out var hit));
+        return hit.Point.X + 0.05f;
+    }
+
     /// <summary>Moves its kinematic body 3 m/s along +X, once per physics step.</summary>
     private sealed class Drive : Component
     {
