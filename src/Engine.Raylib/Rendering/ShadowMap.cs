@@ -34,8 +34,9 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>How near its centre, in steps along each of the sun's axes, the eye keeps the area where it is.</summary>
     private const float KeepWithinSteps = 0.6f;
 
+    private const string Version = "#version 330\n";
+
     private const string VertexCode = """
-        #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;              // instanced: the view and projection alone
         #ifdef INSTANCED
@@ -71,8 +72,8 @@ internal sealed class ShadowMap : IDisposable
         if (IsValid)
         {
             depthMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
-            depthMaterial.Shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
-            copiesShader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexCode.Replace("#version 330\n", "#version 330\n#define INSTANCED\n", StringComparison.Ordinal), FragmentCode);
+            depthMaterial.Shader = Raylib_cs.Raylib.LoadShaderFromMemory(Version + VertexCode, FragmentCode);
+            copiesShader = Raylib_cs.Raylib.LoadShaderFromMemory(Version + "#define INSTANCED\n" + VertexCode, FragmentCode);
             copiesPlacement = Raylib_cs.Raylib.GetShaderLocationAttrib(copiesShader, "instanceTransform");
         }
     }

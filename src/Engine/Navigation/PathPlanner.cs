@@ -52,12 +52,7 @@ internal sealed class PathPlanner
                 return;
             }
 
-            if (current == null)
-            {
-                continue;
-            }
-
-            var agent = current;
+            var agent = current!;
             var progress = mesh.Search.Continue(ref budget);
             if (progress == GridSearch.Progress.Searching)
             {
@@ -75,14 +70,13 @@ internal sealed class PathPlanner
         }
     }
 
-    /// <summary>Begins the next waiting ask still wanted; false when none is left.</summary>
+    /// <summary>Begins the search of the next waiting ask still wanted; false when none is left.</summary>
     private bool BeginNext(NavMesh mesh)
     {
         while (waiting.TryDequeue(out var agent))
         {
-            if (agent.TakeRequest(out var asked))
+            if (agent.TakeRequest(out var asked) && Begin(mesh, agent, asked))
             {
-                Begin(mesh, agent, asked);
                 return true;
             }
         }
@@ -90,13 +84,13 @@ internal sealed class PathPlanner
         return false;
     }
 
-    /// <summary>Begins the agent's search, or answers it at once when the map has no way (current stays empty then).</summary>
-    private void Begin(NavMesh mesh, NavMeshAgent agent, PathRequest asked)
+    /// <summary>Begins the agent's search; false, with the agent answered at once, when the map has no way.</summary>
+    private bool Begin(NavMesh mesh, NavMeshAgent agent, PathRequest asked)
     {
         if (!mesh.Connects(asked.From, asked.To, asked.AreaMask, out var start, out var goal))
         {
             agent.Receive(asked, []);
-            return;
+            return false;
         }
 
         mesh.Search.Begin(start, goal, asked.AreaMask);
@@ -104,5 +98,6 @@ internal sealed class PathPlanner
         request = asked;
         planningOn = mesh;
         searchNumber = mesh.Search.Searches;
+        return true;
     }
 }

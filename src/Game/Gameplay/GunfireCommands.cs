@@ -67,13 +67,8 @@ public static class GunfireCommands
     private static SceneObject? NearestOfficer() => Nearest(c => c.charaterAction is CharacterAction.PoliceMan or CharacterAction.PoliceManStatic)?.Object;
 
     /// <summary>The living street character nearest the hero that is <paramref name="wanted"/>.</summary>
-    private static AICharacterControl? Nearest(Func<AICharacterControl, bool> wanted)
-    {
-        var hero = Hero;
-        return hero?.Runtime.LiveComponents<AICharacterControl>()
-            .Where(c => !c.IsDead && wanted(c))
-            .MinBy(c => Vector3.DistanceSquared(c.Transform.Position, hero.Transform.Position));
-    }
+    private static AICharacterControl? Nearest(Func<AICharacterControl, bool> wanted) =>
+        PeopleCommands.Nearest(GameController.Instance, c => !c.IsDead && wanted(c));
 
     /// <summary>The nearest enterable car that stands: not the player's own, not driven by the traffic.</summary>
     private static SceneObject? ParkedCar()

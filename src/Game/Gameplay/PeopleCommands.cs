@@ -223,7 +223,8 @@ public static class PeopleCommands
         }
     }
 
-    private static AICharacterControl? Nearest(GameController? controller, Func<AICharacterControl, bool> wanted)
+    /// <summary>The street character nearest the hero that is <paramref name="wanted"/>; the review commands share it.</summary>
+    internal static AICharacterControl? Nearest(GameController? controller, Func<AICharacterControl, bool> wanted)
     {
         var hero = controller?.playerObj;
         return hero == null
